@@ -48,14 +48,18 @@ public sealed class GameLoop
 
     public IFrameRenderer? renderer { get; set; }
 
-    /// <summary>Engine systems stepped with the physics, once per fixed step before FixedUpdate.</summary>
-    internal event Action? physicsStep;
+    readonly Dictionary<Type, EngineSystem> systemsByType = new();
+    readonly List<EngineSystem> systems = new();
 
-    /// <summary>Engine systems stepped each frame after tweens and before LateUpdate (animation, agents, particles, audio).</summary>
-    internal event Action? systemsStep;
-
-    internal void AddPhysicsStep(Action step) => physicsStep += step;
-    internal void AddSystemsStep(Action step) => systemsStep += step;
+    /// <summary>The world's instance of an engine system, made on first use; systems step in the order they were made.</summary>
+    internal T GetSystem<T>() where T : EngineSystem, new()
+    {
+        if (systemsByType.TryGetValue(typeof(T), out var existing)) return (T)existing;
+        var system = new T();
+        systemsByType[typeof(T)] = system;
+        systems.Add(system);
+        return system;
+    }
 
     internal static void Report(Exception e)
     {
@@ -79,7 +83,7 @@ public sealed class GameLoop
             RunUpdates(updaters, static b => b.RunUpdate());
             routines.Run(RoutinePhase.Normal);
             tweens.Run();
-            systemsStep?.Invoke();
+            for (int i = 0; i < systems.Count; i++) systems[i].FrameStep();
             RunUpdates(lateUpdaters, static b => b.RunLateUpdate());
             renderer?.Render();
             routines.Run(RoutinePhase.EndOfFrame);
@@ -120,7 +124,7 @@ public sealed class GameLoop
             fixedAccumulator -= step;
             Time.fixedTimeD += step;
             Time.inFixedStep = true;
-            physicsStep?.Invoke();
+            for (int i = 0; i < systems.Count; i++) systems[i].PhysicsStep();
             RunUpdates(fixedUpdaters, static b => b.RunFixedUpdate());
             routines.Run(RoutinePhase.Fixed);
             Time.inFixedStep = false;

@@ -118,6 +118,9 @@ public static class SceneManager
 
     internal static void Reset()
     {
+        // The old world is dropped whole; marking its scenes unloaded lets holders of stale objects tell.
+        activeSceneInternal.isLoaded = false;
+        survivors.isLoaded = false;
         activeSceneInternal = new Scene("Untitled");
         survivors = new Scene("DontDestroyOnLoad");
         loading.Clear();
