@@ -1,0 +1,23 @@
+using Vellmoor.Bench;
+
+// Runs the named suites ("engine", …) and prints one "name: number unit" line per figure on standard output.
+var suites = new Dictionary<string, Action<Report>>(StringComparer.OrdinalIgnoreCase)
+{
+    ["engine"] = EngineSuite.Run,
+};
+
+if (args.Length == 0 || args.Any(a => !suites.ContainsKey(a)))
+{
+    Console.Error.WriteLine($"usage: Vellmoor.Bench SUITE...   (suites: {string.Join(", ", suites.Keys)})");
+    return 2;
+}
+
+// Game code may log; keep standard output for figures only.
+Debug.logEnabled = false;
+var report = new Report();
+foreach (var name in args)
+{
+    Console.Error.WriteLine($"suite {name}…");
+    suites[name](report);
+}
+return 0;
