@@ -9,6 +9,12 @@ public static class Approx
             throw new Xunit.Sdk.XunitException($"Expected {expected} but got {actual} (tolerance {tolerance})");
     }
 
+    public static void Equal(Vector2 expected, Vector2 actual, float tolerance = 1e-4f)
+    {
+        if (Vector2.Distance(expected, actual) > tolerance)
+            throw new Xunit.Sdk.XunitException($"Expected {expected} but got {actual} (tolerance {tolerance})");
+    }
+
     /// <summary>Two rotations that turn things the same way (q and −q are the same rotation).</summary>
     public static void Equal(Quaternion expected, Quaternion actual, float toleranceDegrees = 0.01f)
     {

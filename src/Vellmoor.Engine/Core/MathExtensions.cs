@@ -155,7 +155,8 @@ public static class MathExtensions
         public float sqrMagnitude => v.LengthSquared();
     }
 
-    internal static float WrapDegrees(float degrees)
+    /// <summary>An angle in degrees brought into [0, 360).</summary>
+    public static float WrapDegrees(float degrees)
     {
         float d = degrees % 360f;
         if (d < 0f) d += 360f;
