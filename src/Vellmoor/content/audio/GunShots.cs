@@ -23,7 +23,7 @@ internal static class GunShots
         GunFamily.Pistol => new(0.6f, 0.8f, 0.004f, 2500f, 1.0f, 2600f, 0.035f, 150f, 1.5f, 0.05f, 0.8f, 0.35f, 1400f, 0.12f, 0.06f, 0.25f, 0, 0f),
         GunFamily.SMG => new(0.4f, 0.9f, 0.003f, 3000f, 0.9f, 3200f, 0.022f, 180f, 1.2f, 0.035f, 0.6f, 0.3f, 1800f, 0.07f, 0.03f, 0.4f, 0, 0f),
         GunFamily.ShotGun => new(1.3f, 0.5f, 0.006f, 1500f, 1.3f, 1200f, 0.11f, 65f, 2.0f, 0.16f, 1.2f, 0.5f, 700f, 0.35f, 0f, 0f, 1, 0.25f),
-        _ => new(2.6f, 1.2f, 0.002f, 4000f, 1.0f, 1800f, 0.06f, 90f, 1.5f, 0.1f, 0.9f, 0.55f, 900f, 0.7f, 0f, 0f, 3, 0.4f),
+        _ => new(2.6f, 2.6f, 0.003f, 3200f, 0.7f, 2200f, 0.05f, 90f, 1.5f, 0.1f, 0.9f, 0.55f, 900f, 0.7f, 0f, 0f, 3, 0.4f),
     };
 
     public static SoundBuffer Render(GunModel gun, int seed)

@@ -43,8 +43,8 @@ internal static class Voices
         var noise = new SynthNoise(seed);
         float u = (score - 1) / 9f;
         var b = new SoundBuffer(0.6f);
-        var vowel = Blend(O, I, u);
-        Glide(b, 0f, 0.32f, vowel, Blend(vowel, I, 0.5f), 170f + 90f * u, 190f + 110f * u, 0.8f, ref noise);
+        var vowel = Blend(O, E, u);
+        Glide(b, 0f, 0.32f, vowel, Blend(vowel, E, 0.5f), 170f + 90f * u, 190f + 110f * u, 0.8f, ref noise);
         int[] major = [0, 2, 4, 5, 7, 9, 11, 12, 14, 16];
         Notes.Play(b, Instrument.Bell, 0.02f, 0.2f, 72 + major[score - 1], 0.35f);
         return b.Finish(0.85f, fadeOut: 0.06f);
