@@ -49,7 +49,7 @@ public static class MyData
     /// <summary>Level <paramref name="id"/> (from 1), generating the blocks of levels it needs first.</summary>
     public static MySceneData GetSceneDataByID(int id)
     {
-        if (id == 0) throw new ArgumentException("id is 0", nameof(id));
+        if (id == 0) throw new ArgumentException("id is 0");
         while (myscenedatas.Count < id)
         {
             int m = myscenedatas.Count;
