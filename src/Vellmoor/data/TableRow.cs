@@ -35,9 +35,6 @@ internal readonly struct TableRow(string file, string[] header, string[] cells, 
                 : throw Error(column, $"\"{text}\" is not one of {string.Join(" ", Enum.GetNames(type))}");
         if (type == typeof(int)) return Int(column);
         if (type == typeof(float)) return Float(column);
-        if (type == typeof(double))
-            return double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double d) ? d : throw Error(column, $"\"{text}\" is not a number");
-        if (type == typeof(bool)) return Flag(column);
         throw Error(column, $"a {type.Name} cannot be read from a table");
     }
 
