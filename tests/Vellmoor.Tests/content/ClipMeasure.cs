@@ -46,12 +46,15 @@ static class ClipMeasure
         return (last + 1) * window / (double)sampleRate;
     }
 
-    /// <summary>The step between neighbouring samples that only one in a hundred steps exceeds.</summary>
-    public static float Step99(ReadOnlySpan<float> data)
+    /// <summary>The largest step between neighbouring samples among the <paramref name="count"/> steps at each end of a clip.</summary>
+    public static float LargestStepNearTheEnds(ReadOnlySpan<float> data, int count)
     {
-        var steps = new float[data.Length - 1];
-        for (int i = 0; i < steps.Length; i++) steps[i] = MathF.Abs(data[i + 1] - data[i]);
-        Array.Sort(steps);
-        return steps[(int)(steps.Length * 0.99)];
+        float largest = 0f;
+        for (int i = 0; i < count; i++)
+        {
+            largest = MathF.Max(largest, MathF.Abs(data[i + 1] - data[i]));
+            largest = MathF.Max(largest, MathF.Abs(data[^(i + 1)] - data[^(i + 2)]));
+        }
+        return largest;
     }
 }

@@ -52,11 +52,12 @@ public class SoundSynthesisTests
         AssertSeamless(samples);
     }
 
-    // From the last sample back to the first is no bigger a step than the sound itself takes all the time.
+    // From the last sample back to the first is a step like those the sound takes just before and after it.
     static void AssertSeamless(float[] samples)
     {
         float seam = MathF.Abs(samples[^1] - samples[0]);
-        Assert.True(seam <= ClipMeasure.Step99(samples), $"the loop jumps by {seam} at its seam");
+        float around = ClipMeasure.LargestStepNearTheEnds(samples, count: 64);
+        Assert.True(seam <= 1.5f * around, $"the loop jumps by {seam} at its seam, where the sound moves by at most {around}");
     }
 
     [Fact]
