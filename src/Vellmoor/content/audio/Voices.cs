@@ -18,6 +18,9 @@ internal static class Voices
     // An "r": the third formant pulled down low.
     static readonly Vowel R = new(350f, 1200f, 1650f);
 
+    static readonly int[] majorScale = [0, 2, 4, 5, 7, 9, 11, 12, 14, 16];
+    static readonly int[] arpeggio = [0, 4, 7, 12, 16, 19];
+
     public static SoundBuffer Ready(int seed)
     {
         var noise = new SynthNoise(seed);
@@ -45,8 +48,7 @@ internal static class Voices
         var b = new SoundBuffer(0.6f);
         var vowel = Blend(O, E, u);
         Glide(b, 0f, 0.32f, vowel, Blend(vowel, E, 0.5f), 170f + 90f * u, 190f + 110f * u, 0.8f, ref noise);
-        int[] major = [0, 2, 4, 5, 7, 9, 11, 12, 14, 16];
-        Notes.Play(b, Instrument.Bell, 0.02f, 0.2f, 72 + major[score - 1], 0.35f);
+        Notes.Play(b, Instrument.Bell, 0.02f, 0.2f, 72 + majorScale[score - 1], 0.35f);
         return b.Finish(0.85f, fadeOut: 0.06f);
     }
 
@@ -58,7 +60,6 @@ internal static class Voices
         var b = new SoundBuffer(0.9f + 0.12f * grade);
         Glide(b, 0f, 0.2f, U, O, 180f + 40f * u, 240f + 60f * u, 0.9f, ref noise);
         Glide(b, 0.2f, 0.3f + 0.05f * grade, O, Blend(A, E, u), 250f + 70f * u, 200f + 60f * u, 1f, ref noise, rise: 0.3f);
-        int[] arpeggio = [0, 4, 7, 12, 16, 19];
         for (int k = 0; k <= grade; k++)
             Notes.Play(b, Instrument.Bell, 0.1f + k * 0.08f, 0.2f, 72 + 2 * grade + arpeggio[k], 0.3f);
         return b.Finish(0.9f, fadeOut: 0.08f);
