@@ -34,6 +34,7 @@ public sealed class GameLoop
         Application.Reset();
         SceneManager.Reset();
         Construction.Reset();
+        Input.Reset();
         current = this;
     }
 
@@ -114,6 +115,7 @@ public sealed class GameLoop
         Time.realtimeD += deltaTime;
         Time.frameCount++;
         fixedAccumulator += scaled;
+        Input.BeginFrame();
     }
 
     void RunFixedSteps()
