@@ -49,7 +49,8 @@ public sealed partial class Animator
             nextFresh = false;
             if (!FireEvents(next, nextFrom, nextTime, nextWasFresh, version)) return;
             transitionElapsed += dt;
-            if (transitionElapsed >= transition.duration)
+            // Frame times add up in floats; a fade of ten 0.02 s frames must end on the tenth.
+            if (transitionElapsed >= transition.duration - 1e-5f)
             {
                 current = next;
                 currentTime = nextTime;
