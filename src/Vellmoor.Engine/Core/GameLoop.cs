@@ -7,7 +7,7 @@ public interface IFrameRenderer
 }
 
 /// <summary>
-/// The frame loop. One <see cref="Step"/> runs, in order: fixed steps (physics, FixedUpdate, routines waiting
+/// The frame loop. One <see cref="Step"/> runs, in order: the input sample, fixed steps (physics, FixedUpdate, routines waiting
 /// for a fixed step) for the game time that has built up, Update, routines resumed by a frame, time or
 /// condition, tweens, engine systems (animation, navigation, particles, audio), LateUpdate, the render,
 /// routines waiting for the end of the frame, deferred destroys and scene loads.

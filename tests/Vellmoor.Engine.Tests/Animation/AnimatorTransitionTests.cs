@@ -86,6 +86,26 @@ public class AnimatorTransitionTests
     }
 
     [Fact]
+    public void An_exit_point_met_exactly_at_the_end_of_a_frame_is_not_met_again_by_the_next()
+    {
+        var c = new AnimatorController();
+        c.AddParameter("go", AnimatorControllerParameterType.Trigger);
+        var idle = c.AddState("idle", length: 1f);
+        var walk = c.AddState("walk", length: 1f);
+        idle.AddTransition(walk, duration: 0.1f, exitTime: 0.5f).AddCondition(AnimatorConditionMode.If, 0, "go");
+        var animator = AnimalController.On(new GameObject("a"), c);
+
+        // Quarter-second frames land on 0.5 exactly.
+        host.Step(2, frameTime: 0.25f);
+        Assert.Equal(0.5f, animator.GetCurrentAnimatorStateInfo(0).normalizedTime);
+        animator.SetTrigger("go");
+        host.Step(1, frameTime: 0.25f);
+        Assert.False(animator.IsInTransition(0));
+        host.Step(3, frameTime: 0.25f);
+        Assert.True(animator.IsInTransition(0));
+    }
+
+    [Fact]
     public void A_clip_that_does_not_loop_keeps_counting_past_one_and_leaves_at_its_exit_time()
     {
         var c = new AnimatorController("gun");
