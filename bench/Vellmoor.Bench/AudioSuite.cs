@@ -28,5 +28,7 @@ public static class AudioSuite
             loop.Step(FrameTime);
         };
         report.Figure("play_sound_alloc_bytes", Report.AllocatedBytesPerCall(play, calls: 5000) / 2, "bytes");
+        // A zero above means nothing if nothing played: show how many emitters the pool settled on.
+        Console.Error.WriteLine($"effect emitters in the pool: {GameObjectPool.Instance.gameObjectPool["EffectClip"].Count}");
     }
 }
