@@ -1,9 +1,9 @@
 namespace Vellmoor.Tests.content;
 
-/// <summary>Numbers that tell sounds apart: where the energy sits in the spectrum, and how long a sound lasts.</summary>
+/// <summary>Numbers that tell sounds apart: where the energy sits between low and high frequencies, and how long a sound lasts.</summary>
 static class ClipMeasure
 {
-    /// <summary>Spectral centroid in hertz of a Hann-windowed stretch of <paramref name="count"/> samples from <paramref name="from"/>.</summary>
+    /// <summary>The centre of mass of the frequency content, in hertz, of a Hann-windowed stretch of <paramref name="count"/> samples from <paramref name="from"/>.</summary>
     public static double Centroid(ReadOnlySpan<float> data, int sampleRate, int from, int count)
     {
         count = Math.Min(count, data.Length - from);
