@@ -36,6 +36,7 @@ public sealed unsafe class AudioStreamOutput : IDisposable
     {
         // raylib reports a missing card in several lines of its own; ours is the one that says what happens next.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        AlsaMessages.Silence();
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())

@@ -33,10 +33,26 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.fullscreen) ToggleFullscreen();
         fonts = new FontLibrary();
+        audio = AudioStreamOutput.Open(SampleRate, Mix);
         loop.renderer = this;
     }
 
+    /// <summary>Rate of the sound card stream.</summary>
+    public const int SampleRate = 44100;
+
     public FontLibrary fonts { get; }
+
+    /// <summary>The sound card stream, or null when no device is ready and the game runs silent.</summary>
+    public AudioStreamOutput? audio { get; }
+
+    /// <summary>Fills the sound card's buffers; silence until the engine's mixer is attached.</summary>
+    public MixCallback? mixer { get; set; }
+
+    void Mix(Span<float> interleaved)
+    {
+        if (mixer != null) mixer(interleaved);
+        else interleaved.Clear();
+    }
 
     /// <summary>Drawn by the host over the scene each frame (developer checks).</summary>
     public Action? overlay { get; set; }
@@ -56,6 +72,7 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
             float dt = screenshot ? HostOptions.ScreenshotFrameTime : Raylib.GetFrameTime();
             Raylib.BeginDrawing();
             loop.Step(dt);
+            audio?.Pump();
             frame++;
             if (screenshot && frame >= options.screenshotFrames)
             {
@@ -67,7 +84,9 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
             Raylib.EndDrawing();
         }
         Quit();
-        return 0;
+        if (!screenshot) return 0;
+        Debug.LogError($"The game stopped after {frame} frames, before the screenshot at frame {options.screenshotFrames}");
+        return ScreenshotFailed;
     }
 
     void IFrameRenderer.Render()
@@ -137,6 +156,7 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
         Quit();
         if (loop.renderer == this) loop.renderer = null;
         fonts.Dispose();
+        audio?.Dispose();
         if (windowOpen) Raylib.CloseWindow();
         windowOpen = false;
     }
