@@ -37,7 +37,12 @@ internal sealed unsafe class FontFace : IDisposable
     {
         if (!dirty) return;
         dirty = false;
-        if (loaded && ownsFont) Raylib.UnloadFont(font);
+        if (loaded && ownsFont)
+        {
+            // Text drawn earlier this frame still waits in raylib's batch with the old atlas.
+            Rlgl.DrawRenderBatchActive();
+            Raylib.UnloadFont(font);
+        }
         loaded = true;
         ownsFont = false;
         font = Raylib.GetFontDefault();

@@ -12,6 +12,9 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
     /// <summary>Exit code when a screenshot could not be written.</summary>
     public const int ScreenshotFailed = 4;
 
+    /// <summary>Rate of the sound card stream.</summary>
+    public const int SampleRate = 44100;
+
     readonly HostOptions options;
     readonly GameLoop loop;
     bool focused = true, minimised, quitSent, windowOpen;
@@ -36,9 +39,6 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
         audio = AudioStreamOutput.Open(SampleRate, Mix);
         loop.renderer = this;
     }
-
-    /// <summary>Rate of the sound card stream.</summary>
-    public const int SampleRate = 44100;
 
     public FontLibrary fonts { get; }
 
