@@ -25,9 +25,10 @@ internal static class TextCheck
 
     internal static string Line => string.Join(" ", Samples.Select(s => s.sample));
 
+    // The rows come first: each brings glyphs its font has not loaded yet, so on the first frame the fonts are
+    // reloaded between rows and the rows drawn before a reload must survive it.
     internal static void Draw(FontLibrary fonts)
     {
-        fonts.Draw(Line, new Vector2(Left, Top), FontSize, Color.white);
         for (int i = 0; i < Samples.Length; i++)
         {
             string sample = Samples[i].sample;
@@ -35,5 +36,6 @@ internal static class TextCheck
             fonts.Draw(sample, new Vector2(Left, y), FontSize, Color.white);
             fonts.Draw(new string('?', sample.Length), new Vector2(ReferenceLeft, y), FontSize, Color.white);
         }
+        fonts.Draw(Line, new Vector2(Left, Top), FontSize, Color.white);
     }
 }

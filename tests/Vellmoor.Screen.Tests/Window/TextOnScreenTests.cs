@@ -2,7 +2,7 @@ using Vellmoor.Desktop.Checks;
 
 namespace Vellmoor.Screen.Tests;
 
-/// <summary>One screenshot of the font check scene, shared by the text tests.</summary>
+/// <summary>One screenshot of the font check scene, shared by the text tests: its first frame, when every font loads.</summary>
 public sealed class TextCheckScreenshot : IDisposable
 {
     readonly Scratch scratch = new();
@@ -10,7 +10,7 @@ public sealed class TextCheckScreenshot : IDisposable
     public TextCheckScreenshot()
     {
         string png = scratch.File("text.png");
-        run = DesktopProcess.OnScreen("--scene", TextCheck.SceneName, "--screenshot", png, "--frames", "3");
+        run = DesktopProcess.OnScreen("--scene", TextCheck.SceneName, "--screenshot", png, "--frames", "1");
         Assert.True(run.exitCode == 0, run.ToString());
         image = PngImage.Load(png);
     }
