@@ -2,14 +2,11 @@ namespace Vellmoor.Engine.Raylib;
 
 using Raylib_cs;
 
-/// <summary>Fills <paramref name="interleaved"/> (left, right, left, right …) with the next mixed samples in [−1, 1].</summary>
-public delegate void MixCallback(Span<float> interleaved);
-
 /// <summary>
 /// The sound card as one stereo float stream that the engine's mixer fills. The stream is topped up from the
 /// main thread once a frame rather than from raylib's audio thread, so the mixer never races the game.
 /// </summary>
-public sealed unsafe class AudioStreamOutput : IDisposable
+public sealed unsafe class AudioStreamOutput : IAudioDevice, IDisposable
 {
     public const int Channels = 2;
 
@@ -17,22 +14,17 @@ public sealed unsafe class AudioStreamOutput : IDisposable
     public const int BufferFrames = 2048;
 
     readonly AudioStream stream;
-    readonly MixCallback mix;
     readonly float[] buffer = new float[BufferFrames * Channels];
 
-    AudioStreamOutput(AudioStream stream, MixCallback mix)
-    {
-        this.stream = stream;
-        this.mix = mix;
-    }
+    AudioStreamOutput(AudioStream stream) => this.stream = stream;
 
     public int sampleRate => (int)stream.SampleRate;
 
     /// <summary>
-    /// Opens the audio device and a stream fed by <paramref name="mix"/>; null, after one warning, when no device
+    /// Opens the sound card and a stream at <paramref name="sampleRate"/>; null, after one warning, when no device
     /// is ready, and the game then keeps its silent device.
     /// </summary>
-    public static AudioStreamOutput? Open(int sampleRate, MixCallback mix)
+    public static AudioStreamOutput? Open(int sampleRate)
     {
         // raylib reports a missing card in several lines of its own; ours is the one that says what happens next.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
@@ -52,18 +44,18 @@ public sealed unsafe class AudioStreamOutput : IDisposable
             Raylib.CloseAudioDevice();
             return null;
         }
-        var output = new AudioStreamOutput(stream, mix);
-        output.Pump();
+        // Starts on silence; the mixer's first frame follows within a buffer.
+        var output = new AudioStreamOutput(stream);
         Raylib.PlayAudioStream(stream);
         return output;
     }
 
-    /// <summary>Refills every buffer the device has finished playing. Call once a frame on the main thread.</summary>
-    public void Pump()
+    /// <summary>Refills every buffer the card has finished playing, so playback follows what was really heard.</summary>
+    public void Update(AudioMixer mixer, float realDeltaTime)
     {
         while (Raylib.IsAudioStreamProcessed(stream))
         {
-            mix(buffer);
+            mixer.Mix(buffer);
             fixed (float* samples = buffer) Raylib.UpdateAudioStream(stream, samples, BufferFrames);
         }
     }

@@ -36,7 +36,9 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.fullscreen) ToggleFullscreen();
         fonts = new FontLibrary();
-        audio = AudioStreamOutput.Open(SampleRate, Mix);
+        audio = AudioStreamOutput.Open(SampleRate);
+        if (audio != null) AudioSettings.device = audio;
+        Input.source = new RaylibInput();
         loop.renderer = this;
     }
 
@@ -44,15 +46,6 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
 
     /// <summary>The sound card stream, or null when no device is ready and the game runs silent.</summary>
     public AudioStreamOutput? audio { get; }
-
-    /// <summary>Fills the sound card's buffers; silence until the engine's mixer is attached.</summary>
-    public MixCallback? mixer { get; set; }
-
-    void Mix(Span<float> interleaved)
-    {
-        if (mixer != null) mixer(interleaved);
-        else interleaved.Clear();
-    }
 
     /// <summary>Drawn by the host over the scene each frame (developer checks).</summary>
     public Action? overlay { get; set; }
@@ -72,7 +65,6 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
             float dt = screenshot ? HostOptions.ScreenshotFrameTime : Raylib.GetFrameTime();
             Raylib.BeginDrawing();
             loop.Step(dt);
-            audio?.Pump();
             frame++;
             if (screenshot && frame >= options.screenshotFrames)
             {
