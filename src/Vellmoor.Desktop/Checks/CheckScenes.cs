@@ -1,0 +1,18 @@
+using Vellmoor.Engine.Raylib;
+
+namespace Vellmoor.Desktop.Checks;
+
+/// <summary>The scenes that <c>--scene</c> can start for developer checks and the real-window tests.</summary>
+internal static class CheckScenes
+{
+    /// <param name="host">The window, which exists by the time a scene is built.</param>
+    internal static void Register(Func<RaylibHost> host)
+    {
+        SceneManager.Register(TextCheck.SceneName, () =>
+        {
+            var window = host();
+            window.overlay = () => TextCheck.Draw(window.fonts);
+        });
+        SceneManager.Register(QuitCheck.SceneName, () => new GameObject(QuitCheck.SceneName).AddComponent<QuitCheck>());
+    }
+}

@@ -1,0 +1,45 @@
+using Vellmoor.Desktop;
+using Vellmoor.Desktop.Checks;
+using Vellmoor.Engine.Raylib;
+
+// Exit codes: 0 done, 1 crashed, 2 bad command line, 3 no display, 4 screenshot not written.
+Launch launch;
+try
+{
+    launch = CommandLine.Parse(args);
+}
+catch (CommandLineException e)
+{
+    Console.Error.WriteLine($"Vellmoor: {e.Message} (see --help)");
+    return 2;
+}
+
+var loop = new GameLoop();
+RaylibHost? host = null;
+CheckScenes.Register(() => host!);
+
+if (launch.help)
+{
+    Console.Out.WriteLine(CommandLine.Usage);
+    Console.Out.WriteLine("  scenes: " + string.Join(", ", SceneManager.registeredScenes.Order(StringComparer.Ordinal)));
+    return 0;
+}
+if (launch.scene != null && !SceneManager.IsRegistered(launch.scene))
+{
+    Console.Error.WriteLine($"Vellmoor: there is no scene named {launch.scene} (see --help)");
+    return 2;
+}
+if (launch.dataFolder != null) Application.SetPersistentDataPath(launch.dataFolder);
+if (launch.resourcesFolder != null) Resources.dataFolder = launch.resourcesFolder;
+
+if (DisplayProbe.Problem() is { } problem)
+{
+    Console.Error.WriteLine(problem);
+    return 3;
+}
+
+using (host = new RaylibHost(launch.host, loop))
+{
+    if (launch.scene != null) SceneManager.LoadScene(launch.scene);
+    return host.Run();
+}

@@ -1,0 +1,155 @@
+namespace Vellmoor.Engine.Raylib;
+
+using Raylib_cs;
+using Color = Vellmoor.Engine.Color;
+
+/// <summary>
+/// The desktop window around the engine: opens it, steps the engine's frame loop once per drawn frame with
+/// the real frame time, reports focus, minimise and close to the game, and writes screenshots.
+/// </summary>
+public sealed class RaylibHost : IFrameRenderer, IDisposable
+{
+    /// <summary>Exit code when a screenshot could not be written.</summary>
+    public const int ScreenshotFailed = 4;
+
+    /// <summary>Rate of the sound card stream.</summary>
+    public const int SampleRate = 44100;
+
+    readonly HostOptions options;
+    readonly GameLoop loop;
+    bool focused = true, minimised, quitSent, windowOpen;
+    int appliedFrameRate = int.MinValue;
+    int windowedWidth, windowedHeight;
+
+    /// <summary>Opens the window. Call <see cref="DisplayProbe.Problem"/> first: raylib crashes without a display.</summary>
+    public RaylibHost(HostOptions options, GameLoop loop)
+    {
+        this.options = options;
+        this.loop = loop;
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.vsync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.width, options.height, Application.productName);
+        windowOpen = true;
+        // Escape belongs to the game (back), not to raylib's quit.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.fullscreen) ToggleFullscreen();
+        fonts = new FontLibrary();
+        audio = AudioStreamOutput.Open(SampleRate);
+        if (audio != null) AudioSettings.device = audio;
+        Input.source = new RaylibInput();
+        loop.renderer = this;
+    }
+
+    public FontLibrary fonts { get; }
+
+    /// <summary>The sound card stream, or null when no device is ready and the game runs silent.</summary>
+    public AudioStreamOutput? audio { get; }
+
+    /// <summary>Drawn by the host over the scene each frame (developer checks).</summary>
+    public Action? overlay { get; set; }
+
+    /// <summary>Runs until the window closes or the game quits; returns the process exit code.</summary>
+    public int Run()
+    {
+        int frame = 0;
+        bool screenshot = options.screenshotPath != null;
+        while (true)
+        {
+            if (Raylib.WindowShouldClose() || Application.isQuitting) break;
+            ApplyFrameRate();
+            HandleWindowKeys();
+            ReportWindowState();
+
+            float dt = screenshot ? HostOptions.ScreenshotFrameTime : Raylib.GetFrameTime();
+            Raylib.BeginDrawing();
+            loop.Step(dt);
+            frame++;
+            if (screenshot && frame >= options.screenshotFrames)
+            {
+                bool written = Screenshot.Save(options.screenshotPath!);
+                Raylib.EndDrawing();
+                Quit();
+                return written ? 0 : ScreenshotFailed;
+            }
+            Raylib.EndDrawing();
+        }
+        Quit();
+        if (!screenshot) return 0;
+        Debug.LogError($"The game stopped after {frame} frames, before the screenshot at frame {options.screenshotFrames}");
+        return ScreenshotFailed;
+    }
+
+    void IFrameRenderer.Render()
+    {
+        Raylib.ClearBackground(Color.black.ToRaylib());
+        overlay?.Invoke();
+    }
+
+    void ApplyFrameRate()
+    {
+        int rate = Application.targetFrameRate;
+        if (rate == appliedFrameRate) return;
+        appliedFrameRate = rate;
+        // Zero leaves raylib uncapped; with vsync on the display then sets the pace.
+        Raylib.SetTargetFPS(rate > 0 ? rate : 0);
+    }
+
+    void HandleWindowKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            ToggleFullscreen();
+    }
+
+    void ToggleFullscreen()
+    {
+        if (Raylib.IsWindowFullscreen())
+        {
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(windowedWidth, windowedHeight);
+            return;
+        }
+        // Fullscreen takes the monitor's own size, so the game is not drawn at the window's size and stretched.
+        windowedWidth = Raylib.GetScreenWidth();
+        windowedHeight = Raylib.GetScreenHeight();
+        int monitor = Raylib.GetCurrentMonitor();
+        Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        Raylib.ToggleFullscreen();
+    }
+
+    void ReportWindowState()
+    {
+        bool nowFocused = Raylib.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            loop.SendApplicationFocus(focused);
+        }
+        bool nowMinimised = Raylib.IsWindowMinimized();
+        if (nowMinimised != minimised)
+        {
+            minimised = nowMinimised;
+            loop.SendApplicationPause(minimised);
+        }
+    }
+
+    /// <summary>Runs the game's quit callbacks once, whoever asked to stop.</summary>
+    void Quit()
+    {
+        if (quitSent) return;
+        quitSent = true;
+        loop.SendApplicationQuit();
+    }
+
+    public void Dispose()
+    {
+        Quit();
+        if (loop.renderer == this) loop.renderer = null;
+        fonts.Dispose();
+        audio?.Dispose();
+        if (windowOpen) Raylib.CloseWindow();
+        windowOpen = false;
+    }
+}

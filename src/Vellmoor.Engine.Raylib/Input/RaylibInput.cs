@@ -1,0 +1,37 @@
+namespace Vellmoor.Engine.Raylib;
+
+using System.Text;
+using Raylib_cs;
+
+/// <summary>
+/// The mouse and keyboard of the window as the engine's input source. The engine's screen has its origin at the
+/// bottom-left, the window's at the top-left. Typed text carries '\b' for Backspace and '\n' for Enter, so input
+/// fields can edit with it.
+/// </summary>
+public sealed class RaylibInput : IInputSource
+{
+    static readonly MouseButton[] buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
+    public void Sample(InputSample sample)
+    {
+        var mouse = Raylib.GetMousePosition();
+        sample.mousePosition = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
+        for (int i = 0; i < buttons.Length; i++) sample.SetMouseButton(i, Raylib.IsMouseButtonDown(buttons[i]));
+        // GLFW on the desktop has no touch screen; raylib's touch points there only mirror the mouse.
+        sample.touchSupported = false;
+
+        foreach (var (key, raylib) in KeyMap.Pairs) sample.SetKey(key, Raylib.IsKeyDown(raylib));
+
+        if (Pressed(KeyboardKey.Backspace)) sample.Type('\b');
+        if (Pressed(KeyboardKey.Enter) || Pressed(KeyboardKey.KpEnter)) sample.Type('\n');
+        Span<char> chars = stackalloc char[2];
+        for (int codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
+        {
+            if (!Rune.IsValid(codepoint)) continue;
+            int length = new Rune(codepoint).EncodeToUtf16(chars);
+            for (int i = 0; i < length; i++) sample.Type(chars[i]);
+        }
+    }
+
+    static bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
+}

@@ -1,0 +1,78 @@
+using System.Text.RegularExpressions;
+using Vellmoor.Desktop;
+
+namespace Vellmoor.Screen.Tests;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void No_options_open_a_1280_by_720_window_that_runs_until_closed()
+    {
+        var launch = CommandLine.Parse([]);
+
+        Assert.Equal((1280, 720, false, false), (launch.host.width, launch.host.height, launch.host.fullscreen, launch.host.vsync));
+        Assert.Null(launch.host.screenshotPath);
+        Assert.Null(launch.scene);
+        Assert.False(launch.help);
+    }
+
+    [Fact]
+    public void Every_option_is_read_in_both_spellings()
+    {
+        string resources = Directory.CreateTempSubdirectory("vellmoor-res-").FullName;
+        try
+        {
+            var spaced = CommandLine.Parse(["--data", "saves", "--resources", resources, "--width", "800", "--height", "600",
+                "--fullscreen", "--vsync", "--screenshot", "shots/a.png", "--frames", "5", "--scene", "check-text"]);
+            var joined = CommandLine.Parse(["--data=saves", $"--resources={resources}", "--width=800", "--height=600",
+                "--fullscreen", "--vsync", "--screenshot=shots/a.png", "--frames=5", "--scene=check-text"]);
+
+            Assert.Equal(spaced, joined);
+            Assert.Equal(Path.GetFullPath("saves"), spaced.dataFolder);
+            Assert.Equal(resources, spaced.resourcesFolder);
+            Assert.Equal(new Vellmoor.Engine.Raylib.HostOptions
+            {
+                width = 800, height = 600, fullscreen = true, vsync = true,
+                screenshotPath = Path.GetFullPath("shots/a.png"), screenshotFrames = 5,
+            }, spaced.host);
+            Assert.Equal("check-text", spaced.scene);
+        }
+        finally
+        {
+            Directory.Delete(resources);
+        }
+    }
+
+    [Theory]
+    [InlineData("--width", "0")]
+    [InlineData("--width", "-5")]
+    [InlineData("--height", "20000")]
+    [InlineData("--height", "1e3")]
+    [InlineData("--frames", "0")]
+    [InlineData("--screenshot", "shot.bmp")]
+    [InlineData("--resources", "/no/such/folder/anywhere")]
+    [InlineData("--fullscreen=yes")]
+    [InlineData("--width")]
+    [InlineData("--data", "--vsync")]
+    [InlineData("--frames", "3")]
+    [InlineData("--wobble")]
+    public void A_bad_command_line_is_refused_with_a_message_naming_the_option(params string[] args)
+    {
+        var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
+
+        Assert.Contains(args[0].Split('=')[0], error.Message);
+    }
+
+    [Fact]
+    public void Help_lists_only_options_the_game_reads()
+    {
+        var listed = Regex.Matches(CommandLine.Usage, "--[a-z]+").Select(m => m.Value).Distinct().ToList();
+
+        Assert.Equal(10, listed.Count);
+        foreach (var option in listed)
+        {
+            var error = Record.Exception(() => CommandLine.Parse([option]));
+            Assert.False(error?.Message.StartsWith("unknown option") == true, $"{option} is in the help but not read");
+        }
+    }
+}

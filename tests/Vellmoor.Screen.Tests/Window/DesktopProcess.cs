@@ -1,0 +1,82 @@
+using System.Diagnostics;
+
+namespace Vellmoor.Screen.Tests;
+
+/// <summary>What a run of the desktop game left behind.</summary>
+public sealed record DesktopRun(int exitCode, string output, string errors)
+{
+    public override string ToString() => $"exit {exitCode}\n--- stdout\n{output}\n--- stderr\n{errors}";
+}
+
+/// <summary>
+/// Runs the desktop game as a child process, under a virtual screen of its own. Each run gets its own data
+/// folder, so nothing is written to the player's home.
+/// </summary>
+public static class DesktopProcess
+{
+    public const int ScreenWidth = 1280, ScreenHeight = 720;
+
+    static string Game => Path.Combine(AppContext.BaseDirectory, "Vellmoor.Desktop.dll");
+
+    /// <summary>Runs the game on a virtual screen; fails the test when none can be started.</summary>
+    public static DesktopRun OnScreen(params string[] args)
+    {
+        var command = new List<string>();
+        if (FindOnPath("xvfb-run") is { } xvfb)
+            command.AddRange([xvfb, "-a", "-s", $"-screen 0 {ScreenWidth}x{ScreenHeight}x24"]);
+        else if (Environment.GetEnvironmentVariable("CI") == "true" || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            Assert.Fail("xvfb-run is missing, so the real-window checks cannot run: apt-get install xvfb xauth (scripts/test does this as root)");
+        command.Add("dotnet");
+        command.Add(Game);
+        command.AddRange(args);
+        return Run(command, environment: null);
+    }
+
+    /// <summary>Runs the game with no display at all.</summary>
+    public static DesktopRun WithoutDisplay(params string[] args) =>
+        Run(["dotnet", Game, .. args], environment: new() { ["DISPLAY"] = null });
+
+    static DesktopRun Run(List<string> command, Dictionary<string, string?>? environment)
+    {
+        string data = Directory.CreateTempSubdirectory("vellmoor-screen-").FullName;
+        var start = new ProcessStartInfo(command[0])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in command.Skip(1)) start.ArgumentList.Add(arg);
+        start.Environment["VELLMOOR_DATA_DIR"] = data;
+        foreach (var (key, value) in environment ?? new())
+        {
+            if (value == null) start.Environment.Remove(key);
+            else start.Environment[key] = value;
+        }
+        try
+        {
+            using var process = Process.Start(start)!;
+            var errors = process.StandardError.ReadToEndAsync();
+            string output = process.StandardOutput.ReadToEnd();
+            if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+            {
+                process.Kill(entireProcessTree: true);
+                Assert.Fail("The game did not exit within two minutes");
+            }
+            return new DesktopRun(process.ExitCode, output, errors.Result);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    static string? FindOnPath(string program)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
+        {
+            string candidate = Path.Combine(dir, program);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+}

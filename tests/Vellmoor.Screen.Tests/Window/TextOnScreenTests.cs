@@ -1,0 +1,84 @@
+using Vellmoor.Desktop.Checks;
+
+namespace Vellmoor.Screen.Tests;
+
+/// <summary>One screenshot of the font check scene, shared by the text tests: its first frame, when every font loads.</summary>
+public sealed class TextCheckScreenshot : IDisposable
+{
+    readonly Scratch scratch = new();
+
+    public TextCheckScreenshot()
+    {
+        string png = scratch.File("text.png");
+        run = DesktopProcess.OnScreen("--scene", TextCheck.SceneName, "--screenshot", png, "--frames", "1");
+        Assert.True(run.exitCode == 0, run.ToString());
+        image = PngImage.Load(png);
+    }
+
+    public DesktopRun run { get; }
+    public PngImage image { get; }
+
+    const int SampleWidth = TextCheck.ReferenceLeft - TextCheck.Left - 20;
+
+    public Ink Line() => new(image, 0, TextCheck.Top, DesktopProcess.ScreenWidth, TextCheck.RowHeight);
+    public Ink Sample(int row) => new(image, TextCheck.Left, TextCheck.Top + TextCheck.RowHeight * (row + 1), SampleWidth, TextCheck.RowHeight);
+    public Ink QuestionMarks(int row) => new(image, TextCheck.ReferenceLeft, TextCheck.Top + TextCheck.RowHeight * (row + 1), SampleWidth, TextCheck.RowHeight);
+
+    public void Dispose() => scratch.Dispose();
+}
+
+public sealed class TextOnScreenTests(TextCheckScreenshot shot) : IClassFixture<TextCheckScreenshot>
+{
+    public static TheoryData<int, string> Languages()
+    {
+        var data = new TheoryData<int, string>();
+        for (int i = 0; i < TextCheck.Samples.Length; i++) data.Add(i, TextCheck.Samples[i].language);
+        return data;
+    }
+
+    static int Row(string language) => Array.FindIndex(TextCheck.Samples, s => s.language == language);
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Each_script_is_drawn_with_its_own_glyphs_not_the_missing_glyph_mark(int row, string language)
+    {
+        var sample = shot.Sample(row);
+        var missing = shot.QuestionMarks(row);
+
+        Assert.True(sample.Count > 200, $"{language}: almost nothing was drawn ({sample.Count} pixels)");
+        Assert.True(sample.DifferenceFrom(missing) > 0.5, $"{language} looks like a row of '?' (difference {sample.DifferenceFrom(missing):0.00})");
+    }
+
+    [Fact]
+    public void The_line_of_every_script_draws_all_its_runs()
+    {
+        int inSamples = 0;
+        for (int i = 0; i < TextCheck.Samples.Length; i++) inSamples += shot.Sample(i).Count;
+
+        int inLine = shot.Line().Count;
+
+        Assert.InRange(inLine, inSamples * 0.95, inSamples * 1.05);
+    }
+
+    [Fact]
+    public void Every_script_finds_a_font_so_no_font_warning_is_logged()
+    {
+        Assert.DoesNotContain("No font for", shot.run.errors);
+        Assert.DoesNotContain("could not be", shot.run.errors);
+    }
+
+    [Fact]
+    public void Arabic_letters_are_joined_and_read_from_the_right()
+    {
+        var arabic = shot.Sample(Row("Arabic"));
+        var pieces = arabic.ColumnRuns();
+        int letters = TextCheck.Samples[Row("Arabic")].sample.Length;
+
+        // "العربية" joins into three pieces: alef alone, "لعر", "بية"; unjoined it would be seven.
+        Assert.True(pieces.Count <= letters / 2, $"{pieces.Count} separate pieces for {letters} letters");
+        // The word starts with alef, a lone upright stroke, which right to left is the piece at the right end.
+        var (start, end) = pieces[^1];
+        Assert.True(end - start + 1 < TextCheck.FontSize * 0.25f, $"the rightmost piece is {end - start + 1} px wide");
+        Assert.True(arabic.InkHeight(start, end) > TextCheck.FontSize * 0.5f, $"the rightmost piece is {arabic.InkHeight(start, end)} px tall");
+    }
+}
