@@ -94,7 +94,7 @@ public sealed partial class ListView
         double margin = extraShownItems * (double)pitch;
         double start = position - margin, end = position + laidOutLength + margin;
         int first = (int)Math.Clamp(Math.Floor((start - itemSize) / pitch) + 1, 0, count - 1);
-        int last = (int)Math.Clamp(Math.Floor(end / pitch), 0, count - 1);
+        int last = (int)Math.Clamp(Math.Ceiling(end / pitch) - 1, 0, count - 1);
         if (last < first) last = first;
         RecycleOutside(first, last);
 

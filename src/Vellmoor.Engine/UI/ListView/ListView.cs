@@ -223,7 +223,8 @@ public sealed partial class ListView : MonoBehaviour, IInitializePotentialDragHa
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (!UserMayScroll() || !ViewPoint(eventData.position, out dragStartPointer)) return;
+        // Measured from the press, so the list stays under the finger instead of lagging by the drag threshold.
+        if (!UserMayScroll() || !ViewPoint(eventData.pressPosition, out dragStartPointer)) return;
         dragging = true;
         dragStartPosition = position;
         previousFramePosition = position;
