@@ -78,7 +78,8 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
     {
         if (content == null || !isActiveAndEnabled) return;
         UpdateBounds();
-        RectTransformUtility.ScreenPointToLocalPointInRectangle(viewport, eventData.position, out pointerStart);
+        // Measured from the press, so the content stays under the finger instead of lagging by the drag threshold.
+        RectTransformUtility.ScreenPointToLocalPointInRectangle(viewport, eventData.pressPosition, out pointerStart);
         contentStart = content.anchoredPosition;
         dragging = true;
     }

@@ -12,9 +12,10 @@ public abstract class LayoutController : MonoBehaviour
 
     public RectTransform rectTransform => rectCache ??= RectTransform.Of(gameObject);
 
+    /// <summary>Queues this controller, its neighbours on the object (a fitter reads a group's sizes) and the groups above.</summary>
     protected void SetDirty()
     {
-        if (isActiveAndEnabled) UISystem.Current.MarkDirty(this);
+        if (isActiveAndEnabled) LayoutRebuilder.MarkLayoutForRebuild(rectTransform);
     }
 
     internal void Rebuild()
