@@ -22,7 +22,7 @@ public static class EngineSuite
         EventCenter.Clear();
     }
 
-    /// <summary>1000 behaviours with Update and LateUpdate, 200 routines on a shared wait, 100 endless tweens.</summary>
+    /// <summary>1000 behaviours with Update and LateUpdate, 200 routines on a shared wait, 100 endless tweens and sequences.</summary>
     static GameLoop BuildIdleWorld()
     {
         var loop = new GameLoop();
@@ -30,6 +30,27 @@ public static class EngineSuite
         var holder = new GameObject("routines").AddComponent<Ticker>();
         var wait = new WaitForSeconds(0.1f);
         for (int i = 0; i < 200; i++) holder.StartCoroutine(holder.Tick(wait));
+        // 100 tweens of the kinds the game runs: moves, turns, scales, and sequences with callbacks.
+        for (int i = 0; i < 90; i++)
+        {
+            var t = new GameObject("t" + i).transform;
+            float duration = 0.5f + i * 0.01f;
+            _ = (i % 3) switch
+            {
+                0 => t.DOMove(new Vector3(i, 1, 0), duration).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine),
+                1 => t.DOLocalRotate(new Vector3(0, 90, 0), duration).SetLoops(-1, LoopType.Restart),
+                _ => (Tween)t.DOScale(1.5f, duration).SetLoops(-1, LoopType.Yoyo).SetUpdate(true),
+            };
+        }
+        for (int i = 0; i < 10; i++)
+        {
+            var t = new GameObject("s" + i).transform;
+            Tweens.Sequence()
+                .Append(t.DOLocalMoveY(2f, 0.3f))
+                .AppendCallback(holder.Count)
+                .AppendInterval(0.1f)
+                .SetLoops(-1, LoopType.Yoyo);
+        }
         loop.Run(10, FrameTime);
         return loop;
     }
@@ -44,6 +65,8 @@ public static class EngineSuite
     sealed class Ticker : MonoBehaviour
     {
         public int ticks;
+
+        public void Count() => ticks++;
 
         public IEnumerator Tick(WaitForSeconds wait)
         {

@@ -4,6 +4,8 @@ using Vellmoor.Bench;
 var suites = new Dictionary<string, Action<Report>>(StringComparer.OrdinalIgnoreCase)
 {
     ["engine"] = EngineSuite.Run,
+    ["data"] = DataSuite.Run,
+    ["audio"] = AudioSuite.Run,
 };
 
 if (args.Length == 0 || args.Any(a => !suites.ContainsKey(a)))

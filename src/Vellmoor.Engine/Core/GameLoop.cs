@@ -7,7 +7,7 @@ public interface IFrameRenderer
 }
 
 /// <summary>
-/// The frame loop. One <see cref="Step"/> runs, in order: fixed steps (physics, FixedUpdate, routines waiting
+/// The frame loop. One <see cref="Step"/> runs, in order: the input sample, fixed steps (physics, FixedUpdate, routines waiting
 /// for a fixed step) for the game time that has built up, Update, routines resumed by a frame, time or
 /// condition, tweens, engine systems (animation, navigation, particles, audio), LateUpdate, the render,
 /// routines waiting for the end of the frame, deferred destroys and scene loads.
@@ -34,6 +34,7 @@ public sealed class GameLoop
         Application.Reset();
         SceneManager.Reset();
         Construction.Reset();
+        Input.Reset();
         current = this;
     }
 
@@ -114,6 +115,7 @@ public sealed class GameLoop
         Time.realtimeD += deltaTime;
         Time.frameCount++;
         fixedAccumulator += scaled;
+        Input.BeginFrame();
     }
 
     void RunFixedSteps()

@@ -1,22 +1,66 @@
 namespace Vellmoor.Engine;
 
+public enum ParticleSystemSimulationSpace { Local, World }
+
 /// <summary>
-/// A particle effect's playback: it plays for <see cref="duration"/> seconds (again and again when looping)
-/// and counts as stopped once it no longer plays and its last particles have lived out their lifetime.
+/// A particle effect simulated on the CPU. While it plays it emits for <see cref="duration"/> seconds (again and
+/// again when looping): <see cref="rateOverTime"/> particles a second plus the bursts at their times. Particles start
+/// on the <see cref="shape"/> with the start settings, fall with <see cref="gravityModifier"/> and fade and grow
+/// over their lifetime. It counts as playing until it stops emitting and its last particle has died. Everything
+/// random comes from the engine's seeded <see cref="Random"/>; the particle buffer is reused, so a running effect
+/// does not allocate.
 /// </summary>
-public sealed class ParticleSystem : Component
+public sealed class ParticleSystem : Component, ILiveListItem
 {
+    const float Gravity = 9.81f;
+
+    Particle[] buffer = [];
+    int count;
     float playTime;
-    float lingerLeft;
+    float emitCredit;
     bool emitting;
+    ParticleBurst[] burstList = [];
+    int maxCount = 1000;
 
     public float duration { get; set; } = 5f;
     public bool loop { get; set; } = true;
     public bool playOnAwake { get; set; } = true;
-    /// <summary>How long a particle lives; a stopped system is not done until the last one has.</summary>
+    /// <summary>Seconds a particle lives.</summary>
     public float startLifetime { get; set; } = 5f;
+    /// <summary>Units a second along the shape's direction.</summary>
+    public float startSpeed { get; set; } = 5f;
+    public float startSize { get; set; } = 1f;
+    public Color startColor { get; set; } = Color.white;
+    /// <summary>Share of Earth's gravity (9.81 units/s² downwards in the world) that pulls the particles.</summary>
+    public float gravityModifier { get; set; }
+    public ParticleSystemSimulationSpace simulationSpace { get; set; } = ParticleSystemSimulationSpace.Local;
     /// <summary>Plays on real time instead of game time (for effects over a paused game).</summary>
     public bool useUnscaledTime { get; set; }
+
+    /// <summary>Most particles alive at once; emission waits while the buffer is full.</summary>
+    public int maxParticles
+    {
+        get => maxCount;
+        set => maxCount = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), "maxParticles cannot be negative");
+    }
+
+    /// <summary>Particles a second while emitting.</summary>
+    public float rateOverTime { get; set; } = 10f;
+
+    /// <summary>Particles emitted at once at given times of each cycle.</summary>
+    public ParticleBurst[] bursts
+    {
+        get => burstList;
+        set => burstList = value ?? [];
+    }
+
+    public ParticleShape shape { get; set; } = ParticleShape.Cone(25f, 1f);
+
+    /// <summary>Multiplies the start colour from the first key at birth to the second at death; null leaves it.</summary>
+    public ParticleGradient? colorOverLifetime { get; set; }
+
+    /// <summary>Multiplies the start size from the first value at birth to the second at death; null leaves it.</summary>
+    public ParticleCurve? sizeOverLifetime { get; set; }
 
     /// <summary>Seconds into the current cycle.</summary>
     public float time => playTime;
@@ -24,25 +68,36 @@ public sealed class ParticleSystem : Component
     public bool isPlaying { get; private set; }
     public bool isPaused { get; private set; }
     public bool isEmitting => isPlaying && emitting;
+    /// <summary>Neither playing nor paused: it emits nothing and no particle is alive.</summary>
     public bool isStopped => !isPlaying && !isPaused;
 
+    public int particleCount => count;
+
+    /// <summary>The live particles, in the simulation space, for the renderer to read; valid until the next step.</summary>
+    public ReadOnlySpan<Particle> particles => buffer.AsSpan(0, count);
+
+    /// <summary>Starts emitting from the beginning of a cycle, or resumes a paused effect where it was.</summary>
     public void Play()
     {
-        if (!isPaused) playTime = 0f;
+        if (!isPaused)
+        {
+            playTime = 0f;
+            emitCredit = 0f;
+            FireBursts(0f, 0f, inclusive: true);
+        }
         isPlaying = true;
         isPaused = false;
         emitting = true;
-        GameLoop.Current.GetSystem<ParticleWorld>().Track(this);
+        Track();
     }
 
-    /// <summary>Stops emitting; the system keeps playing until the particles already out have died, unless cleared.</summary>
+    /// <summary>Stops emitting; the particles already out live on unless <paramref name="clear"/> removes them.</summary>
     public void Stop(bool clear = false)
     {
-        if (isStopped) return;
-        if (emitting) lingerLeft = startLifetime;
-        isPaused = false;
+        if (clear) count = 0;
         emitting = false;
-        if (clear) isPlaying = false;
+        isPaused = false;
+        isPlaying = count > 0;
     }
 
     public void Pause()
@@ -52,12 +107,26 @@ public sealed class ParticleSystem : Component
         isPaused = true;
     }
 
-    /// <summary>Removes the particles already out, so a stopped system is done at once.</summary>
+    /// <summary>Removes the particles already out, so a stopped effect is done at once.</summary>
     public void Clear()
     {
-        lingerLeft = 0f;
-        if (!emitting) isPlaying = false;
+        count = 0;
+        if (!emitting && !isPaused) isPlaying = false;
     }
+
+    /// <summary>Emits <paramref name="count"/> particles now, playing or not.</summary>
+    public void Emit(int count)
+    {
+        if (count <= 0) return;
+        Spawn(count);
+        if (!isPaused) isPlaying = true;
+        Track();
+    }
+
+    int ILiveListItem.liveIndex { get => liveIndex; set => liveIndex = value; }
+    int liveIndex = -1;
+
+    void Track() => GameLoop.Current.GetSystem<ParticleWorld>().systems.Add(this);
 
     internal override void EngineEnable()
     {
@@ -70,50 +139,222 @@ public sealed class ParticleSystem : Component
         isPaused = false;
         emitting = false;
         playTime = 0f;
+        count = 0;
+        GameLoop.Current.GetSystem<ParticleWorld>().systems.Remove(this);
     }
 
     internal void Advance(float dt)
     {
-        if (emitting)
+        if (!isPlaying) return;
+        Simulate(dt);
+        if (emitting) EmitOver(dt);
+        if (!emitting && count == 0) isPlaying = false;
+    }
+
+    void EmitOver(float dt)
+    {
+        float cycle = MathF.Max(duration, 1e-4f);
+        float from = playTime;
+        float to = playTime + dt;
+        float emitTime = dt;
+        if (to >= cycle && !loop)
         {
-            playTime += dt;
-            if (playTime < duration) return;
-            if (loop)
-            {
-                playTime %= MathF.Max(duration, 1e-4f);
-                return;
-            }
-            playTime = duration;
-            emitting = false;
-            lingerLeft = startLifetime;
+            emitTime = MathF.Max(0f, cycle - from);
+            to = cycle;
+        }
+
+        emitCredit += rateOverTime * emitTime;
+        int byRate = (int)emitCredit;
+        emitCredit -= byRate;
+        if (byRate > 0) Spawn(byRate);
+
+        if (to < cycle)
+        {
+            FireBursts(from, to, inclusive: false);
+            playTime = to;
             return;
         }
-        lingerLeft -= dt;
-        if (lingerLeft <= 0f) isPlaying = false;
+        FireBursts(from, cycle, inclusive: false);
+        if (!loop)
+        {
+            playTime = cycle;
+            emitting = false;
+            return;
+        }
+        // A long frame can cover whole cycles; each one fires its bursts.
+        float rest = to - cycle;
+        while (rest >= cycle)
+        {
+            FireBursts(0f, cycle, inclusive: true);
+            rest -= cycle;
+        }
+        FireBursts(0f, rest, inclusive: true);
+        playTime = rest;
     }
+
+    /// <summary>Bursts whose time lies in (from, to], or [from, to] when a cycle starts.</summary>
+    void FireBursts(float from, float to, bool inclusive)
+    {
+        foreach (var b in burstList)
+            if ((b.time > from || inclusive && b.time == from) && b.time <= to && b.time < MathF.Max(duration, 1e-4f))
+                Spawn(b.count);
+    }
+
+    void Simulate(float dt)
+    {
+        Vector3 gravity = new(0f, -Gravity * gravityModifier * dt, 0f);
+        if (simulationSpace == ParticleSystemSimulationSpace.Local && gravityModifier != 0f)
+            gravity = Vector3.Transform(gravity, Quaternion.Inverse(transform.rotation));
+        var colour = colorOverLifetime;
+        var size = sizeOverLifetime;
+        for (int i = 0; i < count;)
+        {
+            ref var p = ref buffer[i];
+            p.remainingLifetime -= dt;
+            if (p.remainingLifetime <= 0f)
+            {
+                // Swap the last particle in; the order of the buffer carries no meaning.
+                buffer[i] = buffer[--count];
+                continue;
+            }
+            p.velocity += gravity;
+            p.position += p.velocity * dt;
+            float age = 1f - p.remainingLifetime / p.startLifetime;
+            if (colour is { } c) p.color = startColor * c.Evaluate(age);
+            if (size is { } s) p.size = startSize * s.Evaluate(age);
+            i++;
+        }
+    }
+
+    void Spawn(int n)
+    {
+        if (n > maxCount - count) n = maxCount - count;
+        if (n <= 0 || !(startLifetime > 0f)) return;
+        if (count + n > buffer.Length)
+            Array.Resize(ref buffer, Math.Min(maxCount, Math.Max(count + n, Math.Max(16, buffer.Length * 2))));
+
+        bool world = simulationSpace == ParticleSystemSimulationSpace.World;
+        var t = transform;
+        Quaternion rotation = t.rotation;
+        Vector3 origin = t.position;
+        Color colour = colorOverLifetime is { } c ? startColor * c.Evaluate(0f) : startColor;
+        float size = sizeOverLifetime is { } s ? startSize * s.Evaluate(0f) : startSize;
+        for (int i = 0; i < n; i++)
+        {
+            shape.Sample(out var position, out var direction);
+            if (world)
+            {
+                position = origin + Vector3.Transform(position, rotation);
+                direction = Vector3.Transform(direction, rotation);
+            }
+            buffer[count++] = new Particle
+            {
+                position = position,
+                velocity = direction * startSpeed,
+                size = size,
+                color = colour,
+                remainingLifetime = startLifetime,
+                startLifetime = startLifetime,
+            };
+        }
+    }
+}
+
+/// <summary>One particle as the renderer reads it.</summary>
+public struct Particle
+{
+    public Vector3 position;
+    public Vector3 velocity;
+    public float size;
+    public Color color;
+    public float remainingLifetime;
+    public float startLifetime;
 }
 
 /// <summary>Steps every playing particle system of the world once per frame.</summary>
 internal sealed class ParticleWorld : EngineSystem
 {
-    readonly List<ParticleSystem> playing = new();
-
-    internal void Track(ParticleSystem ps)
-    {
-        if (!playing.Contains(ps)) playing.Add(ps);
-    }
+    internal readonly LiveList<ParticleSystem> systems = new();
 
     internal override void FrameStep()
     {
-        for (int i = playing.Count - 1; i >= 0; i--)
+        for (int i = 0; i < systems.Count; i++)
         {
-            var ps = playing[i];
+            var ps = systems[i];
+            if (ps == null) continue;
             if (ps.IsDestroyed || ps.isStopped)
             {
-                playing.RemoveAt(i);
+                systems.Remove(ps);
                 continue;
             }
-            if (ps.isPlaying) ps.Advance(ps.useUnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime);
+            ps.Advance(ps.useUnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime);
+        }
+        systems.Compact();
+    }
+}
+
+/// <summary><paramref name="count"/> particles at once, <paramref name="time"/> seconds into each cycle.</summary>
+public readonly record struct ParticleBurst(float time, int count);
+
+/// <summary>A colour blend from birth to death.</summary>
+public readonly record struct ParticleGradient(Color start, Color end)
+{
+    public Color Evaluate(float t) => Color.Lerp(start, end, t);
+}
+
+/// <summary>A value blend from birth to death.</summary>
+public readonly record struct ParticleCurve(float start, float end)
+{
+    public float Evaluate(float t) => Mathf.Lerp(start, end, t);
+}
+
+public enum ParticleShapeType { Cone, Box, Sphere, Hemisphere, Circle }
+
+/// <summary>
+/// Where particles start and which way they fly, in the object's own frame: a cone opening along +Z from a disc of
+/// <see cref="radius"/>; a box of <see cref="boxSize"/> shooting along +Z; a sphere or the +Z half of one shooting
+/// outwards; a disc in the XY plane shooting outwards within it.
+/// </summary>
+public readonly record struct ParticleShape(ParticleShapeType type, float angle, float radius, Vector3 boxSize)
+{
+    public static ParticleShape Cone(float angle, float radius) => new(ParticleShapeType.Cone, angle, radius, Vector3.Zero);
+    public static ParticleShape Box(Vector3 size) => new(ParticleShapeType.Box, 0f, 0f, size);
+    public static ParticleShape Sphere(float radius) => new(ParticleShapeType.Sphere, 0f, radius, Vector3.Zero);
+    public static ParticleShape Hemisphere(float radius) => new(ParticleShapeType.Hemisphere, 0f, radius, Vector3.Zero);
+    public static ParticleShape Circle(float radius) => new(ParticleShapeType.Circle, 0f, radius, Vector3.Zero);
+
+    internal void Sample(out Vector3 position, out Vector3 direction)
+    {
+        switch (type)
+        {
+            case ParticleShapeType.Cone:
+            {
+                // The further out on the disc, the more the particle leans out, up to the cone's angle at the rim.
+                Vector2 spot = Random.insideUnitCircle;
+                position = new Vector3(spot * radius, 0f);
+                float spread = MathF.Tan(Mathf.Clamp(angle, 0f, 89.9f) * Mathf.Deg2Rad);
+                direction = Vector3.Normalize(new Vector3(spot * spread, 1f));
+                return;
+            }
+            case ParticleShapeType.Box:
+                position = new Vector3(Random.Range(-0.5f, 0.5f) * boxSize.X, Random.Range(-0.5f, 0.5f) * boxSize.Y, Random.Range(-0.5f, 0.5f) * boxSize.Z);
+                direction = Vector3.UnitZ;
+                return;
+            case ParticleShapeType.Sphere:
+            case ParticleShapeType.Hemisphere:
+            {
+                direction = Random.onUnitSphere;
+                if (type == ParticleShapeType.Hemisphere && direction.Z < 0f) direction.Z = -direction.Z;
+                position = direction * (radius * MathF.Cbrt(Random.value));
+                return;
+            }
+            default:
+            {
+                float turn = Random.value * 2f * Mathf.PI;
+                direction = new Vector3(MathF.Cos(turn), MathF.Sin(turn), 0f);
+                position = direction * (radius * MathF.Sqrt(Random.value));
+                return;
+            }
         }
     }
 }

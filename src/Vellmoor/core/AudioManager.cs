@@ -1,0 +1,71 @@
+namespace Vellmoor;
+
+/// <summary>
+/// Plays the sound effects, each on a pooled emitter of its own, and the one music track on a long-lived
+/// emitter. Volumes and mute flags are the player record's, read when a sound starts.
+/// </summary>
+public sealed class AudioManager : MonoSingleton<AudioManager>
+{
+    public readonly Dictionary<AudioType, AudioClip?> clipDic = new();
+    public Prefab? effectClip;
+    public Prefab? bgmClip;
+    public AudioSource? bgm;
+    public SaveData saveData = null!;
+
+    protected override void Awake()
+    {
+        effectClip = AssetManager.LoadAssetsFormResource<Prefab>("Prefabs/Sound/EffectClip");
+        bgmClip = AssetManager.LoadAssetsFormResource<Prefab>("Prefabs/Sound/BgmClip");
+        foreach (var type in Enum.GetValues<AudioType>())
+            clipDic[type] = AssetManager.LoadAssetsFormResource<AudioClip>("Audio/" + type);
+        saveData = SaveData.Instance;
+    }
+
+    public void PlaySound(AudioType type, float pitch)
+    {
+        if (saveData.MuteEffect) return;
+        // A missing clip or emitter template plays nothing; it must not hold an emitter it could never free.
+        var clip = clipDic.GetValueOrDefault(type);
+        if (clip == null || effectClip == null) return;
+
+        var pool = GameObjectPool.Instance;
+        var emitter = pool.CreateObject(effectClip, transform);
+        var source = emitter.GetComponent<AudioSource>()!;
+        source.clip = clip;
+        source.pitch = pitch;
+        source.volume = saveData.EffectVolume;
+        source.Play();
+        pool.CloseGameObjectDelay(emitter, clip.length);
+    }
+
+    public void ChangeBgm(AudioType type)
+    {
+        if (bgm == null)
+        {
+            if (bgmClip == null) return;
+            bgm = GameObjectPool.Instance.CreateObject(bgmClip, transform).GetComponent<AudioSource>();
+            if (bgm == null) return;
+        }
+        bgm.clip = clipDic.GetValueOrDefault(type);
+        // The mute flag is not consulted: starting the music makes it heard.
+        bgm.volume = saveData.BgmVolume;
+        bgm.Play();
+    }
+
+    public void ChangeBgmVolume(float vol)
+    {
+        saveData.BgmVolume = vol;
+        if (bgm != null) bgm.volume = vol;
+    }
+
+    public void MuteBgm(bool mute)
+    {
+        saveData.MuteBgm = mute;
+        if (bgm != null) bgm.volume = mute ? 0f : saveData.BgmVolume;
+    }
+
+    public void PauseBGM() => bgm?.Stop();
+
+    /// <summary>Plays the music again from its beginning.</summary>
+    public void ResumeBGM() => bgm?.Play();
+}

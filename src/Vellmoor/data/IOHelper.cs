@@ -1,0 +1,77 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+
+namespace Vellmoor;
+
+/// <summary>
+/// File work of the save: JSON text, enciphered with AES-256 in ECB mode with PKCS#7 padding, written as one
+/// line of Base64. A file whose text holds "OnlineTimeLog" is plain JSON and is read as it is.
+/// </summary>
+public static class IOHelper
+{
+    /// <summary>A record member's name; only plain JSON of a record can contain it, never Base64.</summary>
+    const string PlainMarker = "OnlineTimeLog";
+
+    static readonly JsonSerializerOptions json = new() { IncludeFields = true };
+    static readonly UTF8Encoding utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    /// <summary>Runs after the new content is on disk and before it replaces the old file; a test cuts the write there.</summary>
+    internal static Action<string>? beforeReplace;
+
+    /// <summary>
+    /// Writes <paramref name="pObject"/> enciphered to <paramref name="fileName"/>. The text goes to a temporary
+    /// file that is flushed to disk and then renamed over the old one, so a crash or a full disk part-way
+    /// through leaves the last good save in place.
+    /// </summary>
+    public static void SetData(string fileName, object pObject)
+    {
+        string text = RijndaelEncrypt(SerializeObject(pObject), GameDefines.SaveKey);
+        string temporary = fileName + ".tmp";
+        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(utf8.GetBytes(text));
+            stream.Flush(flushToDisk: true);
+        }
+        beforeReplace?.Invoke(temporary);
+        File.Move(temporary, fileName, overwrite: true);
+    }
+
+    /// <summary>
+    /// The object stored in <paramref name="fileName"/>, or null when the file is empty. Text that is not Base64,
+    /// does not decipher or is not JSON of <paramref name="type"/> throws.
+    /// </summary>
+    public static object? GetData(string fileName, Type type)
+    {
+        string text = File.ReadAllText(fileName, Encoding.UTF8);
+        if (text.Length == 0) return null;
+        if (!text.Contains(PlainMarker, StringComparison.Ordinal)) text = RijndaelDecrypt(text, GameDefines.SaveKey);
+        return DeserializeObject(text, type);
+    }
+
+    public static void CreateDirectory(string fileName) => Directory.CreateDirectory(fileName);
+
+    public static string RijndaelEncrypt(string pString, string pKey)
+    {
+        using var aes = Cipher(pKey);
+        return Convert.ToBase64String(aes.EncryptEcb(utf8.GetBytes(pString), PaddingMode.PKCS7));
+    }
+
+    public static string RijndaelDecrypt(string pString, string pKey)
+    {
+        using var aes = Cipher(pKey);
+        return utf8.GetString(aes.DecryptEcb(Convert.FromBase64String(pString), PaddingMode.PKCS7));
+    }
+
+    public static string SerializeObject(object pObject) => JsonSerializer.Serialize(pObject, pObject.GetType(), json);
+
+    /// <summary>Members absent from the text keep the type's own values; members the type lacks are ignored.</summary>
+    public static object? DeserializeObject(string pString, Type type) => JsonSerializer.Deserialize(pString, type, json);
+
+    static Aes Cipher(string key)
+    {
+        var aes = Aes.Create();
+        aes.Key = Encoding.UTF8.GetBytes(key);
+        return aes;
+    }
+}

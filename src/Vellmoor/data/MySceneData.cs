@@ -1,0 +1,25 @@
+namespace Vellmoor;
+
+/// <summary>One level of the level table ("Datas/ScendData"), or a level generated beyond it.</summary>
+public sealed class MySceneData
+{
+    public int id;
+    /// <summary>Highest animal atk allowed in the level.</summary>
+    public int atkMax;
+    /// <summary>Number of main animals placed.</summary>
+    public int count;
+    /// <summary>Carried with the level; the battle does not read it.</summary>
+    public int atkRatio;
+    /// <summary>Placement distance of the animals.</summary>
+    public float dir;
+    /// <summary>Trophy the level awards; 0 for none.</summary>
+    public int TrophyLevel;
+    /// <summary>Number of the hunting-ground scene to load.</summary>
+    public int Scene;
+    /// <summary>1-based stand point in that scene.</summary>
+    public int pointIndex;
+    /// <summary>Factor applied to the level's score base.</summary>
+    public float scorebasescale;
+    /// <summary>5 for table levels, 10 for generated ones; level 1's value decides when the rating prompt shows.</summary>
+    public int RateLevel;
+}
