@@ -6,6 +6,7 @@ var suites = new Dictionary<string, Action<Report>>(StringComparer.OrdinalIgnore
     ["engine"] = EngineSuite.Run,
     ["data"] = DataSuite.Run,
     ["audio"] = AudioSuite.Run,
+    ["ui"] = UiSuite.Run,
 };
 
 if (args.Length == 0 || args.Any(a => !suites.ContainsKey(a)))

@@ -37,14 +37,6 @@ public abstract class Graphic : MonoBehaviour
         return c;
     }
 
-    /// <summary>Sets the tint at once: the engine has no fade of its own, the duration is kept for the API.</summary>
-    public void CrossFadeColor(Color targetColor, float duration, bool ignoreTimeScale, bool useAlpha)
-    {
-        var c = targetColor;
-        if (!useAlpha) c.a = tint.a;
-        tint = c;
-    }
-
     /// <summary>Whether a screen point falls on this graphic's rect.</summary>
     public virtual bool Raycast(Vector2 screenPoint) => RectTransformUtility.RectangleContainsScreenPoint(rectTransform, screenPoint);
 

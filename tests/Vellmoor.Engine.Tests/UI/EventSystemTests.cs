@@ -64,7 +64,7 @@ public class EventSystemTests
     {
         var play = MakeButton("play");
         var row = DefaultControls.CreateUIObject("row", ui.Root, new Vector2(600, 200));
-        var scroll = row.gameObject.AddComponent<ScrollRect>();
+        row.gameObject.AddComponent<ScrollRect>();
         play.transform.SetParent(row, false);
         ui.Step();
 
@@ -72,7 +72,6 @@ public class EventSystemTests
         ui.PressAt(at).MoveTo(at + new Vector2(moved, 0), 3).Release();
 
         Assert.Equal(clicks, log.Contains("click play"));
-        Assert.NotNull(scroll);
     }
 
     [Fact]

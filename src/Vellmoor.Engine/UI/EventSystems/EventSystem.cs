@@ -28,9 +28,6 @@ public sealed class EventSystem : MonoBehaviour
 
     public GameObject? currentSelectedGameObject => selected;
 
-    /// <summary>True while a selection change is being sent; a selection asked for meanwhile is refused.</summary>
-    public bool alreadySelecting => selecting;
-
     PointerEventData data => pointer ??= new PointerEventData(this);
 
     /// <summary>Whether the pointer is over a UI graphic that catches it.</summary>

@@ -13,9 +13,6 @@ public class BaseEventData
     public void Use() => used = true;
 
     internal void Reset() => used = false;
-
-    /// <summary>The object currently selected in the event system.</summary>
-    public GameObject? selectedObject => currentEventSystem.currentSelectedGameObject;
 }
 
 /// <summary>

@@ -22,7 +22,7 @@ public abstract class LayoutGroup : LayoutController, ILayoutElement
     public float flexibleHeight => GetTotalFlexible(1);
     public int layoutPriority => 0;
 
-    /// <summary>Sets padding changes apart from replacing the whole offset: call after editing padding in place.</summary>
+    /// <summary>Lays the children out again on the next frame; needed after editing the padding's fields in place.</summary>
     public void SetLayoutDirty() => SetDirty();
 
     /// <summary>Sum (or maximum) of the children's sizes plus padding along an axis.</summary>
