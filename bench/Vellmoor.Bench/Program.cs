@@ -7,6 +7,7 @@ var suites = new Dictionary<string, Action<Report>>(StringComparer.OrdinalIgnore
     ["data"] = DataSuite.Run,
     ["audio"] = AudioSuite.Run,
     ["geometry"] = GeometrySuite.Run,
+    ["ui"] = UiSuite.Run,
 };
 
 if (args.Length == 0 || args.Any(a => !suites.ContainsKey(a)))

@@ -66,10 +66,11 @@ public sealed class GameObject : EngineObject
         var component = new T();
         if (component is Transform replacement)
         {
+            // Attached first, so the replacement can reach its object while it takes over the hierarchy.
+            replacement.Attach(this);
             transform.ReplaceWith(replacement);
             components[0] = replacement;
             transform = replacement;
-            replacement.Attach(this);
             return component;
         }
         component.Attach(this);

@@ -234,6 +234,7 @@ public class Transform : Component, IEnumerable<Transform>
             localScl = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
         }
         MarkDirty();
+        OnParentChanged(keepLayout: !worldPositionStays);
         Lifecycle.RefreshActive(go);
 
         static float Divide(float a, float b) => b == 0f ? a : a / b;
@@ -298,7 +299,14 @@ public class Transform : Component, IEnumerable<Transform>
         foreach (var child in children) child.parentTransform = replacement;
         children.Clear();
         replacement.MarkDirty();
+        replacement.OnParentChanged(keepLayout: false);
     }
+
+    /// <summary>
+    /// Lets a rect transform re-anchor itself to a new parent: keeping its layout (anchored position) or,
+    /// when the world placement was kept, taking its new local position as given.
+    /// </summary>
+    internal virtual void OnParentChanged(bool keepLayout) { }
 
     internal void MarkDirty()
     {

@@ -1,0 +1,92 @@
+namespace Vellmoor.Engine.UI;
+
+public enum HorizontalWrapMode { Wrap, Overflow }
+public enum VerticalWrapMode { Truncate, Overflow }
+
+/// <summary>
+/// A label: its string, font name and size, colour and alignment. Sizes come from <see cref="metrics"/>, so layout
+/// and preferred sizes work without a window; the backend draws the glyphs. Rich-text tags are not interpreted.
+/// </summary>
+public class Text : Graphic, ILayoutElement
+{
+    string textValue = "";
+    string fontValue = "Default";
+    int size = 14;
+    float spacing = 1f;
+    TextAnchor anchor = TextAnchor.UpperLeft;
+    HorizontalWrapMode horizontal = HorizontalWrapMode.Wrap;
+    VerticalWrapMode vertical = VerticalWrapMode.Truncate;
+
+    /// <summary>The metrics every text measures with; the backend replaces the headless default at start-up.</summary>
+    public static IFontMetrics metrics { get; set; } = new MonospaceFontMetrics();
+
+    public string text
+    {
+        get => textValue;
+        set { value ??= ""; if (textValue != value) { textValue = value; SetLayoutDirty(); } }
+    }
+
+    public string font { get => fontValue; set { value ??= "Default"; if (fontValue != value) { fontValue = value; SetLayoutDirty(); } } }
+    public int fontSize { get => size; set { if (size != value) { size = value; SetLayoutDirty(); } } }
+    public float lineSpacing { get => spacing; set { if (spacing != value) { spacing = value; SetLayoutDirty(); } } }
+    public TextAnchor alignment { get => anchor; set { anchor = value; SetVerticesDirty(); } }
+    public HorizontalWrapMode horizontalOverflow { get => horizontal; set { horizontal = value; SetLayoutDirty(); } }
+    public VerticalWrapMode verticalOverflow { get => vertical; set { vertical = value; SetVerticesDirty(); } }
+    public bool supportRichText => false;
+
+    /// <summary>Width of the longest line, lines broken only at line feeds.</summary>
+    public float preferredWidth
+    {
+        get
+        {
+            float widest = 0f, line = 0f;
+            foreach (char c in textValue)
+            {
+                if (c == '\n') { widest = MathF.Max(widest, line); line = 0f; continue; }
+                line += metrics.GetAdvance(fontValue, size, c);
+            }
+            return MathF.Max(widest, line);
+        }
+    }
+
+    /// <summary>Height of all lines, wrapped at the rect's width when wrapping.</summary>
+    public float preferredHeight
+    {
+        get
+        {
+            int lines = CountLines(horizontal == HorizontalWrapMode.Wrap ? rectTransform.rect.width : float.PositiveInfinity);
+            float lineHeight = metrics.GetLineHeight(fontValue, size);
+            return lines == 0 ? 0f : lineHeight + (lines - 1) * lineHeight * spacing;
+        }
+    }
+
+    public float minWidth => 0f;
+    public float flexibleWidth => -1f;
+    public float minHeight => 0f;
+    public float flexibleHeight => -1f;
+    public int layoutPriority => 0;
+
+    /// <summary>Lines the text takes at a width: breaks at line feeds, then before words that would pass the width.</summary>
+    public int CountLines(float width)
+    {
+        if (textValue.Length == 0) return 0;
+        int lines = 1;
+        float line = 0f, word = 0f;
+        foreach (char c in textValue)
+        {
+            if (c == '\n') { lines++; line = word = 0f; continue; }
+            float advance = metrics.GetAdvance(fontValue, size, c);
+            if (c == ' ') { line += advance; word = 0f; continue; }
+            if (line + advance > width && line > 0f)
+            {
+                lines++;
+                // The word in progress moves to the new line unless it alone is wider than the line.
+                line = word + advance <= width ? word : 0f;
+                word = line;
+            }
+            line += advance;
+            word += advance;
+        }
+        return lines;
+    }
+}
