@@ -22,6 +22,11 @@ public class Transform : Component, IEnumerable<Transform>
     Matrix4x4 worldToLocal;
     Quaternion worldRot;
 
+    // Bumped whenever this transform or a parent moves, so caches of world placements (collider bounds)
+    // know when to look again; the global count lets them skip the whole check when nothing moved at all.
+    internal int worldVersion;
+    internal static int worldChangeCount;
+
     public Transform? parent
     {
         get => parentTransform;
@@ -313,6 +318,8 @@ public class Transform : Component, IEnumerable<Transform>
         if (worldDirty) return;
         worldDirty = true;
         inverseDirty = true;
+        worldVersion++;
+        worldChangeCount++;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
