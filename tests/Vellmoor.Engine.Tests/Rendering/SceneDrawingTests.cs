@@ -1,0 +1,79 @@
+namespace Vellmoor.Engine.Tests.Rendering;
+
+public class SceneDrawingTests
+{
+    readonly TestHost host = new();
+
+    sealed class Painter : MonoBehaviour
+    {
+        public bool draw = true;
+
+        protected override void Update()
+        {
+            if (draw) Lines.Draw(Vector3.Zero, transform.position, Color.green);
+        }
+    }
+
+    sealed class CountingRenderer : IFrameRenderer
+    {
+        public readonly List<int> linesPerFrame = new();
+        public void Render() => linesPerFrame.Add(Lines.thisFrame.Length);
+    }
+
+    [Fact]
+    public void Lines_drawn_in_a_frame_reach_that_frames_render_and_are_gone_by_the_next()
+    {
+        var renderer = new CountingRenderer();
+        host.Loop.renderer = renderer;
+        var painter = new GameObject("painter").AddComponent<Painter>();
+        painter.transform.position = new Vector3(1, 2, 3);
+
+        host.Step(3);
+        painter.draw = false;
+        host.Step();
+
+        Assert.Equal([1, 1, 1, 0], renderer.linesPerFrame);
+        Assert.Equal(0, Lines.thisFrame.Length);
+    }
+
+    [Fact]
+    public void A_trail_records_where_its_object_went_and_forgets_points_older_than_its_time()
+    {
+        var trail = new GameObject("bullet").AddComponent<TrailRenderer>();
+        trail.time = 0.11f;
+        trail.minVertexDistance = 0.5f;
+
+        for (int i = 0; i < 10; i++)
+        {
+            trail.transform.position = new Vector3(0, 0, i * 0.3f);
+            host.Step();
+        }
+
+        // Positions 0.3 apart with a 0.5 minimum: every second one is kept, and only those of the last 0.11 s.
+        Assert.Equal(3, trail.positionCount);
+        Approx.Equal(new Vector3(0, 0, 1.2f), trail.GetPosition(0));
+        Approx.Equal(new Vector3(0, 0, 2.4f), trail.GetPosition(2));
+
+        trail.Clear();
+        Assert.Equal(0, trail.positionCount);
+        host.Step();
+        Assert.Equal(1, trail.positionCount);
+
+        trail.gameObject.SetActive(false);
+        Assert.Equal(0, trail.positionCount);
+    }
+
+    [Fact]
+    public void Only_enabled_lights_on_active_objects_shine()
+    {
+        var sun = new GameObject("sun").AddComponent<Light>();
+        var lamp = new GameObject("lamp").AddComponent<Light>();
+        lamp.type = LightType.Point;
+
+        lamp.enabled = false;
+        Assert.Same(sun, Assert.Single(Light.activeLights));
+        lamp.enabled = true;
+        sun.gameObject.SetActive(false);
+        Assert.Same(lamp, Assert.Single(Light.activeLights));
+    }
+}
