@@ -17,8 +17,6 @@ internal sealed class PhysicsWorld : EngineSystem
 
     internal bool queriesHitTriggers = true;
 
-    internal int Count => count;
-
     internal void Add(Collider c)
     {
         if (c.registryIndex >= 0) return;

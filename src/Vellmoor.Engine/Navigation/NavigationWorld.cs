@@ -1,0 +1,56 @@
+namespace Vellmoor.Engine;
+
+/// <summary>The built walkable areas of a world and its agents, which it moves once per frame in game time.</summary>
+internal sealed class NavigationWorld : EngineSystem
+{
+    static GameLoop? cachedLoop;
+    static NavigationWorld? cachedWorld;
+
+    internal static NavigationWorld current
+    {
+        get
+        {
+            var loop = GameLoop.Current;
+            if (loop != cachedLoop)
+            {
+                cachedWorld = loop.GetSystem<NavigationWorld>();
+                cachedLoop = loop;
+            }
+            return cachedWorld!;
+        }
+    }
+
+    readonly List<NavGrid> grids = new();
+    readonly List<NavMeshAgent> agents = new();
+
+    /// <summary>The most recently added grid; queries and newly placed agents use it.</summary>
+    internal NavGrid? activeGrid => grids.Count > 0 ? grids[^1] : null;
+
+    internal void AddGrid(NavGrid grid)
+    {
+        grids.Remove(grid);
+        grids.Add(grid);
+        foreach (var agent in agents)
+            if (!agent.isOnNavMesh) agent.TryAttach();
+    }
+
+    internal void RemoveGrid(NavGrid grid)
+    {
+        if (!grids.Remove(grid)) return;
+        foreach (var agent in agents)
+            if (agent.grid == grid)
+            {
+                agent.Detach();
+                agent.TryAttach();
+            }
+    }
+
+    internal void AddAgent(NavMeshAgent agent) => agents.Add(agent);
+    internal void RemoveAgent(NavMeshAgent agent) => agents.Remove(agent);
+
+    internal override void FrameStep()
+    {
+        float dt = Time.deltaTime;
+        for (int i = 0; i < agents.Count; i++) agents[i].Step(dt);
+    }
+}
