@@ -8,6 +8,7 @@ var suites = new Dictionary<string, Action<Report>>(StringComparer.OrdinalIgnore
     ["audio"] = AudioSuite.Run,
     ["geometry"] = GeometrySuite.Run,
     ["ui"] = UiSuite.Run,
+    ["world"] = WorldSuite.Run,
 };
 
 if (args.Length == 0 || args.Any(a => !suites.ContainsKey(a)))

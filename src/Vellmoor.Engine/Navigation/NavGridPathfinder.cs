@@ -2,8 +2,7 @@ namespace Vellmoor.Engine;
 
 /// <summary>
 /// A* over the 8-connected cells of one grid, then string pulling: the path keeps only the corners it cannot see
-/// past. A diagonal step needs both cells beside it walkable, so paths never cut an obstacle's corner. Every buffer
-/// is made once per grid, so a query allocates nothing.
+/// past. Every buffer is made once per grid, so a query allocates nothing.
 /// </summary>
 internal sealed class NavGridPathfinder
 {
@@ -11,11 +10,11 @@ internal sealed class NavGridPathfinder
 
     readonly NavGrid grid;
     readonly float[] cost;
-    readonly float[] estimate;
     readonly int[] parent;
     readonly int[] heapIndex;
     readonly int[] visited;
-    readonly int[] heap;
+    // The open cells with their keys, so the heap compares without reaching into the per-cell arrays.
+    readonly Node[] heap;
     readonly List<int> cells = new(256);
     int heapCount;
     int search;
@@ -28,11 +27,10 @@ internal sealed class NavGridPathfinder
         this.grid = grid;
         int n = grid.cellsX * grid.cellsZ;
         cost = new float[n];
-        estimate = new float[n];
         parent = new int[n];
         heapIndex = new int[n];
         visited = new int[n];
-        heap = new int[n];
+        heap = new Node[n];
     }
 
     /// <summary>
@@ -58,7 +56,7 @@ internal sealed class NavGridPathfinder
             Array.Clear(visited);
             search = 1;
         }
-        int width = grid.cellsX;
+        int width = grid.cellsX, height = grid.cellsZ;
         int gx = goal % width, gz = goal / width;
         heapCount = 0;
         Open(start, 0f, start, Heuristic(start % width, start / width, gx, gz));
@@ -82,18 +80,17 @@ internal sealed class NavGridPathfinder
                 reached = current;
             }
             float g = cost[current];
-            for (int dz = -1; dz <= 1; dz++)
-                for (int dx = -1; dx <= 1; dx++)
-                {
-                    if (dx == 0 && dz == 0) continue;
-                    int nx = cx + dx, nz = cz + dz;
-                    if (!grid.IsWalkable(nx, nz)) continue;
-                    if (dx != 0 && dz != 0 && (!walkable[cz * width + nx] || !walkable[nz * width + cx])) continue;
-                    int next = nz * width + nx;
-                    if (visited[next] == search && heapIndex[next] == Closed) continue;
-                    float step = dx != 0 && dz != 0 ? Diagonal : 1f;
-                    Open(next, g + step, current, Heuristic(nx, nz, gx, gz));
-                }
+            bool west = cx > 0 && walkable[current - 1], east = cx < width - 1 && walkable[current + 1];
+            bool south = cz > 0 && walkable[current - width], north = cz < height - 1 && walkable[current + width];
+            if (west) Open(current - 1, g + 1f, current, Heuristic(cx - 1, cz, gx, gz));
+            if (east) Open(current + 1, g + 1f, current, Heuristic(cx + 1, cz, gx, gz));
+            if (south) Open(current - width, g + 1f, current, Heuristic(cx, cz - 1, gx, gz));
+            if (north) Open(current + width, g + 1f, current, Heuristic(cx, cz + 1, gx, gz));
+            // A diagonal step needs both cells beside it open, so a path never squeezes past an obstacle's corner.
+            if (west && south && walkable[current - width - 1]) Open(current - width - 1, g + Diagonal, current, Heuristic(cx - 1, cz - 1, gx, gz));
+            if (east && south && walkable[current - width + 1]) Open(current - width + 1, g + Diagonal, current, Heuristic(cx + 1, cz - 1, gx, gz));
+            if (west && north && walkable[current + width - 1]) Open(current + width - 1, g + Diagonal, current, Heuristic(cx - 1, cz + 1, gx, gz));
+            if (east && north && walkable[current + width + 1]) Open(current + width + 1, g + Diagonal, current, Heuristic(cx + 1, cz + 1, gx, gz));
         }
         return false;
     }
@@ -108,74 +105,74 @@ internal sealed class NavGridPathfinder
     {
         if (visited[cell] == search)
         {
-            if (g >= cost[cell]) return;
+            if (heapIndex[cell] == Closed || g >= cost[cell]) return;
             cost[cell] = g;
             parent[cell] = from;
-            estimate[cell] = h;
-            Up(heapIndex[cell]);
+            int at = heapIndex[cell];
+            heap[at].total = g + h;
+            Up(at);
             return;
         }
         visited[cell] = search;
         cost[cell] = g;
         parent[cell] = from;
-        estimate[cell] = h;
-        heap[heapCount] = cell;
-        heapIndex[cell] = heapCount;
+        heap[heapCount] = new Node { cell = cell, total = g + h, left = h };
         Up(heapCount++);
     }
 
     int Pop()
     {
-        int top = heap[0];
+        int top = heap[0].cell;
         heapIndex[top] = Closed;
         heapCount--;
         if (heapCount > 0)
         {
             heap[0] = heap[heapCount];
-            heapIndex[heap[0]] = 0;
             Down(0);
         }
         return top;
     }
 
-    // Heap order is total cost, ties going to the cell with less left to go, so equal searches give equal paths.
-    bool Before(int a, int b)
-    {
-        float fa = cost[a] + estimate[a], fb = cost[b] + estimate[b];
-        return fa < fb || (fa == fb && estimate[a] < estimate[b]);
-    }
-
     void Up(int i)
     {
-        int cell = heap[i];
+        var node = heap[i];
         while (i > 0)
         {
             int p = (i - 1) >> 1;
-            if (!Before(cell, heap[p])) break;
+            if (!node.Before(heap[p])) break;
             heap[i] = heap[p];
-            heapIndex[heap[i]] = i;
+            heapIndex[heap[i].cell] = i;
             i = p;
         }
-        heap[i] = cell;
-        heapIndex[cell] = i;
+        heap[i] = node;
+        heapIndex[node.cell] = i;
     }
 
     void Down(int i)
     {
-        int cell = heap[i];
+        var node = heap[i];
         while (true)
         {
             int l = 2 * i + 1;
             if (l >= heapCount) break;
             int r = l + 1;
-            int child = r < heapCount && Before(heap[r], heap[l]) ? r : l;
-            if (!Before(heap[child], cell)) break;
+            int child = r < heapCount && heap[r].Before(heap[l]) ? r : l;
+            if (!heap[child].Before(node)) break;
             heap[i] = heap[child];
-            heapIndex[heap[i]] = i;
+            heapIndex[heap[i].cell] = i;
             i = child;
         }
-        heap[i] = cell;
-        heapIndex[cell] = i;
+        heap[i] = node;
+        heapIndex[node.cell] = i;
+    }
+
+    struct Node
+    {
+        public int cell;
+        public float total, left;
+
+        // Total cost first, ties going to the cell with less left to go, so equal searches give equal paths.
+        public readonly bool Before(in Node other) => total < other.total || (total == other.total && left < other.left);
     }
 
     /// <summary>Walks the cell path and keeps a corner only where the straight line from the last corner is blocked.</summary>

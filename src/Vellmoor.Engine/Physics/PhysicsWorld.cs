@@ -73,12 +73,20 @@ internal sealed class PhysicsWorld : EngineSystem
         Refresh();
         bool hitTriggers = triggers == QueryTriggerInteraction.Collide || (triggers == QueryTriggerInteraction.UseGlobal && queriesHitTriggers);
 
+        // A zero direction component becomes a tiny one, so the box test never multiplies zero by infinity.
+        var inverse = new Vector3(1f / NonZero(d.X), 1f / NonZero(d.Y), 1f / NonZero(d.Z));
         float best = maxDistance;
         Collider? nearest = null;
         Vector3 nearestNormal = default;
         for (int i = 0; i < count; i++)
         {
-            if (!HeightField.ClipToBox(origin, d, mins[i], maxs[i], 0f, best, out _, out _)) continue;
+            var t0 = (mins[i] - origin) * inverse;
+            var t1 = (maxs[i] - origin) * inverse;
+            var near = Vector3.MinNative(t0, t1);
+            var far = Vector3.MaxNative(t0, t1);
+            float enter = Larger(Larger(near.X, near.Y), Larger(near.Z, 0f));
+            float exit = Smaller(Smaller(far.X, far.Y), Smaller(far.Z, best));
+            if (enter > exit) continue;
             var c = colliders[i];
             if ((layerMask & (1 << c.gameObject.layer)) == 0) continue;
             if (c.isTrigger && !hitTriggers) continue;
@@ -93,4 +101,9 @@ internal sealed class PhysicsWorld : EngineSystem
         hit = new RaycastHit(origin + d * best, nearestNormal, best, nearest);
         return true;
     }
+
+    static float Larger(float a, float b) => a > b ? a : b;
+    static float Smaller(float a, float b) => a < b ? a : b;
+
+    static float NonZero(float f) => MathF.Abs(f) < 1e-20f ? 1e-20f : f;
 }

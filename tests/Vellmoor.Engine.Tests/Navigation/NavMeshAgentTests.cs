@@ -47,7 +47,9 @@ public class NavMeshAgentTests
 
         Assert.True(agent.SetDestination(target));
         Assert.Equal(NavMeshPathStatus.PathComplete, agent.pathStatus);
-        Assert.True(agent.remainingDistance > 25f, $"the path should go round the wall, not {agent.remainingDistance} straight through");
+        // Round the end of the wall with the corners pulled tight onto the first free cell centres past it:
+        // 2 × √(8.5² + 11.5²) + 3 ≈ 31.6; a path that zigzags from cell to cell is longer.
+        Assert.InRange(agent.remainingDistance, 29.5f, 32f);
 
         bool touchedWall = false;
         bool arrived = host.RunUntil(() =>
