@@ -146,7 +146,12 @@ public static partial class WorldSuite
             if (!agent.pathPending && agent.remainingDistance < agent.stoppingDistance) Retarget();
         }
 
-        void Retarget() => agent.SetDestination(new Vector3(Random.Range(2f, 126f), 0f, Random.Range(2f, 126f)));
+        // The next point is dropped onto the ground with a ray from high up, as the animals choose theirs.
+        void Retarget()
+        {
+            var probe = new Vector3(Random.Range(2f, 126f), 2000f, Random.Range(2f, 126f));
+            if (Physics.Raycast(probe, Vector3.down, out var hit, 10000f)) agent.SetDestination(hit.point);
+        }
     }
 
     /// <summary>Casts an aim ray across the walking animals every frame, as the gun does.</summary>
