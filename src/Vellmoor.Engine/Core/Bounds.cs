@@ -29,18 +29,10 @@ public struct Bounds : IEquatable<Bounds>
 
     public void Encapsulate(Vector3 point) => SetMinMax(Vector3.Min(min, point), Vector3.Max(max, point));
 
-    public void Encapsulate(Bounds other) => SetMinMax(Vector3.Min(min, other.min), Vector3.Max(max, other.max));
-
     public readonly bool Contains(Vector3 point)
     {
         Vector3 lo = min, hi = max;
         return point.X >= lo.X && point.X <= hi.X && point.Y >= lo.Y && point.Y <= hi.Y && point.Z >= lo.Z && point.Z <= hi.Z;
-    }
-
-    public readonly bool Intersects(Bounds other)
-    {
-        Vector3 lo = min, hi = max, olo = other.min, ohi = other.max;
-        return lo.X <= ohi.X && hi.X >= olo.X && lo.Y <= ohi.Y && hi.Y >= olo.Y && lo.Z <= ohi.Z && hi.Z >= olo.Z;
     }
 
     public readonly bool Equals(Bounds other) => center == other.center && extents == other.extents;

@@ -75,6 +75,7 @@ public sealed class NavMeshSurface : Behaviour
 
     void Block(NavGrid g, Collider c)
     {
+        // A shape that cannot tell its nearest point (a terrain) is ground, not an obstacle.
         if (!c.TryGetClosestPoint(Vector3.Zero, out _)) return;
         var b = c.bounds;
         float r = MathF.Max(0f, agentRadius), height = MathF.Max(0f, agentHeight);
