@@ -9,8 +9,9 @@ namespace Vellmoor.Engine;
 /// <see cref="destinationSearchRadius"/>; one with no such point is refused. Distances are measured across the ground plane.
 /// Agents do not steer around each other.
 /// </summary>
-public sealed class NavMeshAgent : Behaviour
+public sealed class NavMeshAgent : Behaviour, ILiveListItem
 {
+    int liveIndex = -1;
     readonly List<Vector3> corners = new(16);
     int nextCorner;
     float currentSpeed;
@@ -166,6 +167,8 @@ public sealed class NavMeshAgent : Behaviour
     }
 
     static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
+
+    int ILiveListItem.liveIndex { get => liveIndex; set => liveIndex = value; }
 
     internal override void EngineEnable()
     {

@@ -3,25 +3,10 @@ namespace Vellmoor.Engine;
 /// <summary>The built walkable areas of a world and its agents, which it moves once per frame in game time.</summary>
 internal sealed class NavigationWorld : EngineSystem
 {
-    static GameLoop? cachedLoop;
-    static NavigationWorld? cachedWorld;
-
-    internal static NavigationWorld current
-    {
-        get
-        {
-            var loop = GameLoop.Current;
-            if (loop != cachedLoop)
-            {
-                cachedWorld = loop.GetSystem<NavigationWorld>();
-                cachedLoop = loop;
-            }
-            return cachedWorld!;
-        }
-    }
+    internal static NavigationWorld current => GameLoop.Current.GetSystem<NavigationWorld>();
 
     readonly List<NavGrid> grids = new();
-    readonly List<NavMeshAgent> agents = new();
+    readonly LiveList<NavMeshAgent> agents = new();
 
     /// <summary>The most recently added grid; queries and newly placed agents use it.</summary>
     internal NavGrid? activeGrid => grids.Count > 0 ? grids[^1] : null;
@@ -30,15 +15,15 @@ internal sealed class NavigationWorld : EngineSystem
     {
         grids.Remove(grid);
         grids.Add(grid);
-        foreach (var agent in agents)
-            if (!agent.isOnNavMesh) agent.TryAttach();
+        for (int i = 0; i < agents.Count; i++)
+            if (agents[i] is { isOnNavMesh: false } agent) agent.TryAttach();
     }
 
     internal void RemoveGrid(NavGrid grid)
     {
         if (!grids.Remove(grid)) return;
-        foreach (var agent in agents)
-            if (agent.grid == grid)
+        for (int i = 0; i < agents.Count; i++)
+            if (agents[i] is { } agent && agent.grid == grid)
             {
                 agent.Detach();
                 agent.TryAttach();
@@ -51,6 +36,7 @@ internal sealed class NavigationWorld : EngineSystem
     internal override void FrameStep()
     {
         float dt = Time.deltaTime;
-        for (int i = 0; i < agents.Count; i++) agents[i].Step(dt);
+        for (int i = 0; i < agents.Count; i++) agents[i]?.Step(dt);
+        agents.Compact();
     }
 }

@@ -6,27 +6,12 @@ namespace Vellmoor.Engine;
 /// </summary>
 internal sealed class RenderWorld : EngineSystem
 {
-    static GameLoop? cachedLoop;
-    static RenderWorld? cachedWorld;
-
-    internal static RenderWorld current
-    {
-        get
-        {
-            var loop = GameLoop.Current;
-            if (loop != cachedLoop)
-            {
-                cachedWorld = loop.GetSystem<RenderWorld>();
-                cachedLoop = loop;
-            }
-            return cachedWorld!;
-        }
-    }
+    internal static RenderWorld current => GameLoop.Current.GetSystem<RenderWorld>();
 
     readonly List<Camera> cameras = new();
     bool camerasSorted = true;
     internal readonly List<Light> lights = new();
-    readonly List<TrailRenderer> trails = new();
+    readonly LiveList<TrailRenderer> trails = new();
     internal readonly HashSet<string> globalKeywords = new(StringComparer.Ordinal);
     readonly List<LineSegment> lines = new();
     int linesFrame = -1;
@@ -96,6 +81,7 @@ internal sealed class RenderWorld : EngineSystem
     internal override void FrameStep()
     {
         float now = Time.time;
-        for (int i = 0; i < trails.Count; i++) trails[i].Record(now);
+        for (int i = 0; i < trails.Count; i++) trails[i]?.Record(now);
+        trails.Compact();
     }
 }
