@@ -11,7 +11,7 @@ internal sealed class RenderWorld : EngineSystem
     readonly List<Camera> cameras = new();
     bool camerasSorted = true;
     internal readonly List<Light> lights = new();
-    readonly LiveList<TrailRenderer> trails = new();
+    readonly LiveList<TrailRenderer> trails = new(static x => ref x.liveIndex);
     internal readonly HashSet<string> globalKeywords = new(StringComparer.Ordinal);
     readonly List<LineSegment> lines = new();
     int linesFrame = -1;
