@@ -33,7 +33,7 @@ public sealed partial class GameManager
                     attackinganimal--;
                     break;
                 case "attack":
-                    if (!hasattacking) Struck((Transform)obj!, (float)secendobj!);
+                    if (!hasattacking) Struck(obj, secendobj);
                     break;
             }
         }
@@ -62,7 +62,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>The first strike of a battle: the player is dead and the gun turns to face the attacker.</summary>
-    void Struck(Transform attacker, float turnTime)
+    void Struck(object? attacker, object? turnTime)
     {
         hasattacking = true;
         var audio = AudioManager.Instance;
@@ -76,7 +76,7 @@ public sealed partial class GameManager
             Debug.LogError("SendMyMessage: there is no gun to turn towards the attacker");
             return;
         }
-        TurnGunTowards(attacker, turnTime);
+        TurnGunTowards((Transform)attacker!, (float)turnTime!);
         // Input stays blocked until the gun has turned.
         CantMoveScreen = true;
     }
