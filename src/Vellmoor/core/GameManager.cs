@@ -1,0 +1,126 @@
+using System.Collections;
+using System.ComponentModel;
+using Vellmoor.Content;
+
+namespace Vellmoor;
+
+/// <summary>
+/// Holds the state of the hunt (state, level, score, bullets, stars, trophy) and joins the battle pieces:
+/// the animals report charging and striking through <see cref="SendMyMessage"/>, panels ask for rewarded
+/// videos through <see cref="ShowRewardAD"/>, and the idle online revenue accrues here on game time.
+/// Only "BulletNumber" and "NowScore" are published through <see cref="PropertyChanged"/>.
+/// </summary>
+public sealed partial class GameManager : MonoSingleton<GameManager>, INotifyPropertyChanged
+{
+    /// <summary>Seconds of game time that make one revenue step.</summary>
+    const float RevenueStepTime = 60f;
+    const int RevenueStep = 60;
+    const int StartRevenue = 200;
+
+    public GameState gameState = GameState.Menu;
+    public int nowLevel;
+    public int nowScore;
+    public int bulletNumber;
+    public int nowStar;
+    public bool _getTrophy;
+    public int WhitchAd;
+    public int OnlineRevenue;
+    public float time;
+    public DateTime ClickPlayTime;
+    public int PlayTimes;
+    public bool CantMoveScreen;
+    public int attackinganimal;
+    public bool canShowDanger;
+    public bool hasattacking;
+    public IShowEnemyInfo? targetEnemyInfo;
+    public CallBack? GameFailure;
+
+    public Camera? sceneCamera;
+    public AudioClip? rainNoise;
+    public AudioClip? sonwNoise;
+    public GameObject? gunObj;
+    public GameObject? gunClone;
+    public ICameraControl? cameraControl;
+    public Vector3 point;
+    public Coroutine? dangerCR;
+
+    public event PropertyChangedEventHandler? PropertyChanged;
+
+    public int NowLevel => nowLevel;
+
+    public void SetNowLevel(int level) => nowLevel = level;
+
+    public int NowScore
+    {
+        get => nowScore;
+        set
+        {
+            if (nowScore == value) return;
+            nowScore = value;
+            Changed(nameof(NowScore));
+        }
+    }
+
+    public int BulletNumber
+    {
+        get => bulletNumber;
+        set
+        {
+            if (bulletNumber == value) return;
+            bulletNumber = value;
+            Changed(nameof(BulletNumber));
+        }
+    }
+
+    public bool GetTrophy => _getTrophy;
+
+    public void SetGetTrophy(bool get) => _getTrophy = get;
+
+    /// <summary>A tuning switch: when on, firing leaves the bullet counter alone. Nothing in the game sets it.</summary>
+    public bool InfinitiAmmo { get; set; }
+
+    protected override void Awake()
+    {
+        Shader.DisableKeyword("INSTANCING_ON");
+        MyData.InitMyData();
+        // The ambience clips belong to the hunting grounds, but the manager outlives them and may be made on first use.
+        rainNoise ??= AssetManager.LoadAssetsFormResource<AudioClip>(SoundContent.RainAmbiencePath);
+        sonwNoise ??= AssetManager.LoadAssetsFormResource<AudioClip>(SoundContent.SnowAmbiencePath);
+        Debug.logEnabled = false;
+    }
+
+    protected override void Start()
+    {
+        Debug.LogError("Start: the combat text system is not built yet");
+        Application.targetFrameRate = 50;
+        OnlineRevenue = StartRevenue;
+        AudioManager.Instance.ChangeBgm(AudioType.bgm);
+    }
+
+    protected override void Update()
+    {
+        // Game time: while an advertisement holds the time scale at 0, nothing accrues.
+        time += Time.deltaTime;
+        if (time > RevenueStepTime)
+        {
+            // The excess is dropped, so each step takes a little more than a minute.
+            time = 0f;
+            OnlineRevenue += RevenueStep;
+        }
+
+        if (Input.GetKeyDown(KeyCode.KeypadPlus)) Time.timeScale = 0f;
+        if (Input.GetKeyDown(KeyCode.KeypadMinus)) Time.timeScale = 1f;
+    }
+
+    /// <summary>Stops game time almost entirely. Nothing in the game calls it.</summary>
+    public void Pause() => Time.timeScale = 0.001f;
+
+    /// <summary>Waits <paramref name="time"/> seconds of game time, then runs <paramref name="action"/> once.</summary>
+    public IEnumerator WaitToDo(float time, CallBack action)
+    {
+        yield return new WaitForSeconds(time);
+        action();
+    }
+
+    void Changed(string name) => PropertyChanged?.Invoke(this, new PropertyChangedEventArgs(name));
+}

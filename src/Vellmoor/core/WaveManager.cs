@@ -1,0 +1,113 @@
+namespace Vellmoor;
+
+/// <summary>
+/// The hunting ground's spawner: rolls the weather and places the level's animals around the stand point
+/// (its children for the life of the scene), computes the level's score base <see cref="sumAttack"/>, hands
+/// the animals the callbacks that end the battle when one strikes, and switches the overview camera's
+/// rendering off and on for full-screen menus.
+/// </summary>
+public sealed partial class WaveManager : MonoBehaviour
+{
+    static WaveManager? _instance;
+
+    public Transform? playerPos;
+    public int levelidChoose;
+    public int sumAttack;
+    /// <summary>Kill notification: an animal passes the money its kill added to the score.</summary>
+    public CallBack<int>? OnDeathEvent;
+
+    // The four skies, the sun (whose object also carries the rain or snow noise) and the precipitation.
+    public Material? first, secend, third, forth;
+    public Light? mainLight;
+    public ParticleSystem? rain, snow;
+    /// <summary>Extra lights switched off and on with the scene's rendering.</summary>
+    public List<Light> lights = new();
+    public int camcullmask;
+
+    /// <summary>Centre and extents of the ground area, read by the animals' flee search.</summary>
+    public Transform? ground;
+    public int sw, sh;
+
+    /// <summary>The spawner of the loaded ground, if there is one.</summary>
+    public static WaveManager? Instance =>
+        _instance != null && !_instance.IsDestroyed && _instance.gameObject.scene.isLoaded ? _instance : null;
+
+    protected override void Awake() => _instance = this;
+
+    protected override void OnEnable()
+    {
+        if (SceneCamera() is { } camera) camcullmask = camera.cullingMask;
+    }
+
+    protected override void OnDisable()
+    {
+        if (SceneCamera() is { } camera) camera.cullingMask = camcullmask;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    /// <summary>Places the animals around the stand point <paramref name="pos"/> for the level being chosen.</summary>
+    public void M_Start(Transform pos)
+    {
+        playerPos = pos;
+        levelidChoose = GameManager.Instance.nowLevel;
+        InstanceEnemy();
+    }
+
+    /// <summary>The children that are animals, in child order; a new list on every call.</summary>
+    public List<Transform> GetAllEnemy()
+    {
+        var enemies = new List<Transform>();
+        foreach (var child in transform)
+            if (child.GetComponent<IEnemyInfo>() != null) enemies.Add(child);
+        return enemies;
+    }
+
+    /// <summary>Lets every placed animal stop itself when the battle ends.</summary>
+    public void DisableAnimals()
+    {
+        foreach (var child in transform) child.GetComponent<IDisableAnimals>()?.DisableSelf();
+    }
+
+    public void NotRenderScene()
+    {
+        foreach (var light in lights) light.enabled = false;
+        if (SceneCamera() is { } camera) camera.cullingMask = 0;
+    }
+
+    public void DoRenderScene()
+    {
+        foreach (var light in lights) light.enabled = true;
+        if (SceneCamera() is { } camera) camera.cullingMask = camcullmask;
+    }
+
+    static Camera? SceneCamera() => GameObject.Find(PlayerPointReset.SceneCameraName)?.GetComponent<Camera>();
+
+    /// <summary>A main animal's strike landed: the battle is lost.</summary>
+    void MainAnimalAttack()
+    {
+        var game = GameManager.Instance;
+        if (game.gameState == GameState.Die) return;
+        Debug.LogError("游戏结束");
+        Debug.LogError("MainAnimalAttack: the battle panel is not built yet");
+        Debug.LogError("MainAnimalAttack: the event log client is not built yet");
+        game.gameState = GameState.Die;
+        game.GameExit();
+    }
+
+    /// <summary>A companion's strike landed: the battle is lost, with the failure overlay shown at once.</summary>
+    void CompanionAttack()
+    {
+        var game = GameManager.Instance;
+        if (game.gameState == GameState.Die) return;
+        Debug.LogError("游戏结束");
+        AudioManager.Instance.PlaySound(AudioType.GlassBroken, 1f);
+        game.gameState = GameState.Die;
+        game.GameExit();
+        Debug.LogError("CompanionAttack: the main menu is not built yet");
+        Debug.LogError("CompanionAttack: the panel stack is not built yet");
+    }
+}
