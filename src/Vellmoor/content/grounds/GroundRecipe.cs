@@ -49,4 +49,13 @@ internal abstract class GroundRecipe
 
     /// <summary>A density for exponential fog, for grounds that are misty whatever the weather; 0 leaves the spawner's linear fog.</summary>
     public virtual float mistDensity => 0f;
+
+    /// <summary>Noise around the horizon that meets itself again after a full turn: <paramref name="features"/> bumps per turn or so.</summary>
+    protected float Around(float bearing, float features, int salt)
+    {
+        float a = bearing * Mathf.Deg2Rad;
+        return new TerrainNoise(seed + salt).Fractal(MathF.Sin(a) * features, MathF.Cos(a) * features, 1f, octaves: 4);
+    }
+
+    protected TerrainNoise Noise(int salt) => new(seed + salt);
 }

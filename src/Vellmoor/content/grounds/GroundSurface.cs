@@ -8,7 +8,7 @@ internal sealed class GroundSurface
 {
     /// <summary>Eye height of the player above the knoll.</summary>
     public const float EyeHeight = 1.7f;
-    const float KnollInner = 5f, KnollOuter = 14f;
+    const float KnollInner = 5f, KnollOuter = 16f, KnollHeight = 2.5f;
 
     readonly GroundRecipe recipe;
     readonly float[] standGround;
@@ -18,8 +18,8 @@ internal sealed class GroundSurface
         this.recipe = recipe;
         var stands = recipe.standPoints;
         standGround = new float[stands.Length];
-        // A metre above the land around it, so the first rows of grass do not hide the view.
-        for (int i = 0; i < stands.Length; i++) standGround[i] = recipe.Shape(stands[i].x, stands[i].z) + 1f;
+        // A knoll above the land around it, so the grass and the nearer swells do not hide the view.
+        for (int i = 0; i < stands.Length; i++) standGround[i] = recipe.Shape(stands[i].x, stands[i].z) + KnollHeight;
         origin = new Vector3(-GroundRecipe.HalfSize, 0f, -GroundRecipe.HalfSize);
         field = HeightField.FromFunction(GroundRecipe.Resolution, 2f * GroundRecipe.HalfSize, 2f * GroundRecipe.HalfSize,
             (lx, lz) => Built(lx + origin.X, lz + origin.Z));
