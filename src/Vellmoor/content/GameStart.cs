@@ -18,6 +18,8 @@ public static class GameStart
     {
         // Two loads asked for inside a frame would leave only the last; "Main" must not be lost.
         if (GameLoop.Current.inFrame) throw new InvalidOperationException("GameStart.Begin loads two scenes at once and must run outside a frame");
+        // Every clip at once on every core, rather than one by one when the managers wake.
+        SoundContent.RenderAll();
         SceneManager.LoadScene(MainScene.Name);
         var game = GameManager.Instance;
         game.nowLevel = level;
