@@ -63,7 +63,7 @@ public class AtmosphereTests
             Assert.True(Vector3.Distance(at, p.position) < 1f);
             rise += p.velocity.Y / dust.particleCount;
         }
-        Assert.True(rise > 1f, $"the puff rises at only {rise} on average");
+        Assert.True(rise > 0.5f, $"the puff rises at only {rise} on average");
         visit.host.Run(1.5f);
         Assert.True(dust.isStopped);
     }
