@@ -1,7 +1,11 @@
 namespace Vellmoor.Bench;
 
-/// <summary>Getting a hunt ready: loading its ground.</summary>
+/// <summary>Getting a hunt ready: loading its ground, then placing its animals.</summary>
 public static partial class HuntSuite
 {
-    public static void Run(Report report) => RunGrounds(report);
+    public static void Run(Report report)
+    {
+        RunGrounds(report);
+        RunPlacement(report);
+    }
 }

@@ -112,7 +112,7 @@ public static partial class WorldSuite
         return (agent, trips);
     }
 
-    static NavMeshSurface Terrain(string name, int resolution, float size, float frequency)
+    internal static NavMeshSurface Terrain(string name, int resolution, float size, float frequency)
     {
         var go = new GameObject(name);
         go.AddComponent<TerrainCollider>().heightField = HeightField.FromFunction(resolution, size, size,
@@ -120,7 +120,7 @@ public static partial class WorldSuite
         return go.AddComponent<NavMeshSurface>();
     }
 
-    static void Rock(Vector3 at, float radius)
+    internal static void Rock(Vector3 at, float radius)
     {
         var rock = new GameObject("rock");
         rock.transform.position = at;

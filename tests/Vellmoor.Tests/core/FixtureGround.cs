@@ -21,15 +21,11 @@ sealed class FixtureGround
     public readonly WaveManager waves;
     public readonly PlayerPointReset points;
 
-    /// <summary>A terrain of <paramref name="size"/> whose corner nearest the origin is <paramref name="corner"/>.</summary>
-    public FixtureGround(Vector2? corner = null, float size = 300f)
+    public FixtureGround()
     {
+        const float size = 300f;
         RegisterAnimals();
-        var at = corner ?? new Vector2(-size / 2f, -size / 2f);
-        var ground = new GameObject("Terrain");
-        ground.transform.position = new Vector3(at.X, 0f, at.Y);
-        terrain = ground.AddComponent<TerrainCollider>();
-        terrain.heightField = HeightField.FromFunction(33, size, size, (x, _) => (at.X + x) * Slope);
+        terrain = AddTerrain(new Vector2(-size / 2f, -size / 2f), size);
 
         standPoints = [StandPoint("StandPoint1", new Vector3(0f, 0f, 0f), 0f), StandPoint("StandPoint2", new Vector3(5f, 0.25f, -5f), 90f)];
 
@@ -47,7 +43,7 @@ sealed class FixtureGround
         waves = spawner.AddComponent<WaveManager>();
         (waves.first, waves.secend, waves.third, waves.forth) = (skies[0], skies[1], skies[2], skies[3]);
         (waves.mainLight, waves.rain, waves.snow) = (sun, rain, snow);
-        (waves.ground, waves.sw, waves.sh) = (ground.transform, (int)size, (int)size);
+        (waves.ground, waves.sw, waves.sh) = (new GameObject("GroundBox").transform, (int)size / 2, (int)size / 2);
         points = spawner.AddComponent<PlayerPointReset>();
         points.transforms = standPoints;
     }
@@ -57,6 +53,16 @@ sealed class FixtureGround
     {
         GameManager.Instance.nowLevel = level;
         spawner.SetActive(true);
+    }
+
+    /// <summary>A square of terrain of <paramref name="size"/> from <paramref name="corner"/> (x, z), on the ground's one slope.</summary>
+    public static TerrainCollider AddTerrain(Vector2 corner, float size)
+    {
+        var ground = new GameObject("Terrain");
+        ground.transform.position = new Vector3(corner.X, 0f, corner.Y);
+        var terrain = ground.AddComponent<TerrainCollider>();
+        terrain.heightField = HeightField.FromFunction(33, size, size, (x, _) => (corner.X + x) * Slope);
+        return terrain;
     }
 
     public GameObject AddRock(Vector3 center, Vector3 size)

@@ -63,6 +63,33 @@ public class GameManagerTests : BattleWorld
     }
 
     [Fact]
+    public void The_keypad_keys_stop_and_restart_game_time()
+    {
+        Input.source = new ScriptedInput().Wait().PressKey(KeyCode.KeypadPlus).Wait(50).PressKey(KeyCode.KeypadMinus);
+
+        host.Step(2);
+        Assert.Equal(0f, Time.timeScale);
+        host.Step(50);
+        Assert.Equal(0f, Time.timeScale);
+        host.Step(2);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void A_delayed_action_waits_on_game_time_and_runs_once()
+    {
+        int runs = 0;
+        game.StartCoroutine(game.WaitToDo(0.5f, () => runs++));
+        Time.timeScale = 0.5f;
+
+        host.Run(0.98f);
+        Assert.Equal(0, runs);
+        host.Run(0.04f);
+        host.Run(2f);
+        Assert.Equal(1, runs);
+    }
+
+    [Fact]
     public void The_danger_warning_shows_once_when_a_charge_lasts_seven_tenths_of_a_second()
     {
         game.canShowDanger = true;
