@@ -10,6 +10,7 @@ var suites = new Dictionary<string, Action<Report>>(StringComparer.OrdinalIgnore
     ["ui"] = UiSuite.Run,
     ["uidraw"] = UiDrawSuite.Run,
     ["world"] = WorldSuite.Run,
+    ["hunt"] = HuntSuite.Run,
 };
 
 if (args.Length == 0 || args.Any(a => !suites.ContainsKey(a)))

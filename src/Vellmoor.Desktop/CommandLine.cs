@@ -14,6 +14,8 @@ internal sealed record Launch
     public string? dataFolder { get; init; }
     public string? resourcesFolder { get; init; }
     public string? scene { get; init; }
+    public int? stand { get; init; }
+    public int? weather { get; init; }
 }
 
 /// <summary>Reads the desktop game's options; "--name value" and "--name=value" both work.</summary>
@@ -32,7 +34,11 @@ internal static class CommandLine
           --vsync                wait for the display's refresh between frames
           --screenshot PATH      render --frames frames, write the picture to PATH (.png) and exit
           --frames N             frames to render before the screenshot (default 1)
-          --scene NAME           start with the named scene (developer checks)
+          --scene NAME           start with the named scene (developer checks); a hunting ground
+                                 (场景1 … 场景5) starts the game there, and dragging turns the view
+          --stand K              with a hunting ground: look from its stand point K (default 1)
+          --weather W            with a hunting ground: weather 1 dusk, 2 night, 3 overcast, 4 day
+                                 (default: rolled as in the game)
         """;
 
     const int MaxWindowSide = 16384;
@@ -86,10 +92,14 @@ internal static class CommandLine
                     break;
                 case "--frames": host = host with { screenshotFrames = Number(name, Value(), 1, int.MaxValue) }; framesGiven = true; break;
                 case "--scene": launch = launch with { scene = NonEmpty(name, Value()) }; break;
+                case "--stand": launch = launch with { stand = Number(name, Value(), 1, 99) }; break;
+                case "--weather": launch = launch with { weather = Number(name, Value(), 1, 4) }; break;
                 default: throw new CommandLineException($"unknown option {arg}");
             }
         }
         if (framesGiven && host.screenshotPath == null) throw new CommandLineException("--frames only counts towards a --screenshot");
+        if ((launch.stand != null || launch.weather != null) && launch.scene == null)
+            throw new CommandLineException("--stand and --weather choose a view of a hunting ground; give the ground with --scene");
         return launch with { host = host };
     }
 

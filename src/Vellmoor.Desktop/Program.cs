@@ -1,6 +1,7 @@
 using Vellmoor.Desktop;
 using Vellmoor.Desktop.Checks;
 using Vellmoor.Engine.Raylib;
+using Vellmoor.Content;
 
 // Exit codes: 0 done, 1 crashed, 2 bad command line, 3 no display, 4 screenshot not written.
 Launch launch;
@@ -17,6 +18,7 @@ catch (CommandLineException e)
 var loop = new GameLoop();
 RaylibHost? host = null;
 CheckScenes.Register(() => host!);
+GameStart.Register();
 
 if (launch.help)
 {
@@ -27,6 +29,11 @@ if (launch.help)
 if (launch.scene != null && !SceneManager.IsRegistered(launch.scene))
 {
     Console.Error.WriteLine($"Vellmoor: there is no scene named {launch.scene} (see --help)");
+    return 2;
+}
+if ((launch.stand != null || launch.weather != null) && !GroundPreview.IsGround(launch.scene!))
+{
+    Console.Error.WriteLine($"Vellmoor: --stand and --weather need a hunting ground, and {launch.scene} is not one (see --help)");
     return 2;
 }
 if (launch.dataFolder != null) Application.SetPersistentDataPath(launch.dataFolder);
@@ -40,6 +47,15 @@ if (DisplayProbe.Problem() is { } problem)
 
 using (host = new RaylibHost(launch.host, loop))
 {
-    if (launch.scene != null) SceneManager.LoadScene(launch.scene);
+    if (launch.scene == null) GameStart.Begin();
+    else if (GroundPreview.IsGround(launch.scene))
+    {
+        if (GroundPreview.Open(launch.scene, launch.stand ?? 1, launch.weather) is { } refusal)
+        {
+            Console.Error.WriteLine($"Vellmoor: {refusal} (see --help)");
+            return 2;
+        }
+    }
+    else SceneManager.LoadScene(launch.scene);
     return host.Run();
 }

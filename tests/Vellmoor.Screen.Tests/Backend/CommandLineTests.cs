@@ -23,9 +23,9 @@ public sealed class CommandLineTests
         try
         {
             var spaced = CommandLine.Parse(["--data", "saves", "--resources", resources, "--width", "800", "--height", "600",
-                "--fullscreen", "--vsync", "--screenshot", "shots/a.png", "--frames", "5", "--scene", "check-text"]);
+                "--fullscreen", "--vsync", "--screenshot", "shots/a.png", "--frames", "5", "--scene", "check-text", "--stand", "2", "--weather", "3"]);
             var joined = CommandLine.Parse(["--data=saves", $"--resources={resources}", "--width=800", "--height=600",
-                "--fullscreen", "--vsync", "--screenshot=shots/a.png", "--frames=5", "--scene=check-text"]);
+                "--fullscreen", "--vsync", "--screenshot=shots/a.png", "--frames=5", "--scene=check-text", "--stand=2", "--weather=3"]);
 
             Assert.Equal(spaced, joined);
             Assert.Equal(Path.GetFullPath("saves"), spaced.dataFolder);
@@ -36,6 +36,8 @@ public sealed class CommandLineTests
                 screenshotPath = Path.GetFullPath("shots/a.png"), screenshotFrames = 5,
             }, spaced.host);
             Assert.Equal("check-text", spaced.scene);
+            Assert.Equal(2, spaced.stand);
+            Assert.Equal(3, spaced.weather);
         }
         finally
         {
@@ -56,6 +58,10 @@ public sealed class CommandLineTests
     [InlineData("--data", "--vsync")]
     [InlineData("--frames", "3")]
     [InlineData("--wobble")]
+    [InlineData("--stand", "0")]
+    [InlineData("--weather", "5")]
+    [InlineData("--stand", "2")]
+    [InlineData("--weather", "1", "--frames", "2", "--screenshot", "a.png")]
     public void A_bad_command_line_is_refused_with_a_message_naming_the_option(params string[] args)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
@@ -68,7 +74,7 @@ public sealed class CommandLineTests
     {
         var listed = Regex.Matches(CommandLine.Usage, "--[a-z]+").Select(m => m.Value).Distinct().ToList();
 
-        Assert.Equal(10, listed.Count);
+        Assert.Equal(12, listed.Count);
         foreach (var option in listed)
         {
             var error = Record.Exception(() => CommandLine.Parse([option]));

@@ -1,8 +1,8 @@
 namespace Vellmoor.Content;
 
 /// <summary>
-/// White noise for the synthesiser. Each clip seeds its own, so a clip renders the same on every run and
-/// on any thread, and the game's own random sequence is left untouched.
+/// White noise for content built in code: clips and scenery. Each clip or ground seeds its own, so it comes
+/// out the same on every run and on any thread, and the game's own random sequence is left untouched.
 /// </summary>
 internal struct SynthNoise
 {

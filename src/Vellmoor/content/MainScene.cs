@@ -1,0 +1,32 @@
+namespace Vellmoor.Content;
+
+/// <summary>
+/// The scene the game starts in: the long-lived managers under "DontDestroy" and the overview camera
+/// "SceneCamera", both kept through every load of a hunting ground.
+/// </summary>
+public static class MainScene
+{
+    public const string Name = "Main";
+    public const string DontDestroyName = "DontDestroy";
+
+    internal static void Build()
+    {
+        var root = new GameObject(DontDestroyName);
+        EngineObject.DontDestroyOnLoad(root);
+        new GameObject(nameof(GameManager), root.transform).AddComponent<GameManager>();
+        new GameObject(nameof(GameObjectPool), root.transform).AddComponent<GameObjectPool>();
+        new GameObject(nameof(AudioManager), root.transform).AddComponent<AudioManager>();
+        new GameObject(nameof(DataManager), root.transform).AddComponent<DataManager>();
+        new GameObject(nameof(SaveManager), root.transform).AddComponent<SaveManager>();
+
+        // A root of its own with no children: the bullets read its first child as the gun, once one is made.
+        var cameraObject = new GameObject(PlayerPointReset.SceneCameraName) { tag = "MainCamera" };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.fieldOfView = 60f;
+        camera.nearClipPlane = 0.3f;
+        camera.farClipPlane = 1000f;
+        camera.clearFlags = CameraClearFlags.Skybox;
+        cameraObject.AddComponent<AudioListener>();
+        EngineObject.DontDestroyOnLoad(cameraObject);
+    }
+}

@@ -1,0 +1,137 @@
+namespace Vellmoor.Content;
+
+/// <summary>
+/// Scatters a ground's scenery over its surface and merges it into one mesh per kind and area. Trees and rocks
+/// also get a collider each (tagged "rock": nothing to stand an animal on, something for a bullet to hit) and
+/// count as obstacles for the walkable area. Views from the stand points are kept mostly clear, so the player
+/// sees the animals placed in front of them.
+/// </summary>
+internal sealed class GroundPlanting
+{
+    /// <summary>Areas per side: each kind of scenery is merged per area, so what lies behind the camera can be skipped.</summary>
+    const int Areas = 3;
+    const float Reach = GroundRecipe.PlayHalfExtent + 15f;
+
+    readonly GroundSurface surface;
+    readonly StandPoint[] stands;
+    readonly Dictionary<(string kind, int area), MeshBatch> batches = new();
+    readonly Transform obstacles;
+    SynthNoise noise;
+
+    internal GroundPlanting(GroundSurface surface, StandPoint[] stands, int seed, Transform obstacles)
+    {
+        this.surface = surface;
+        this.stands = stands;
+        this.obstacles = obstacles;
+        noise = new SynthNoise(seed);
+    }
+
+    /// <summary>How much of a crowd is let into the stand points' fields of view (1 lets all of it).</summary>
+    public float viewClearing { get; set; } = 0.2f;
+
+    /// <param name="density">0–1 at a world point: the chance a tree takes a spot there.</param>
+    public void Trees(TreeKind kind, int count, float minHeight, float maxHeight, Func<float, float, float> density)
+    {
+        foreach (var foot in Spots(count, density, clearing: viewClearing, maxSteepness: 0.3f))
+        {
+            var (radius, height) = Content.Trees.Add(Batch(kind.ToString(), foot), kind, foot, noise.Range(minHeight, maxHeight), ref noise);
+            var trunk = new GameObject(kind.ToString(), obstacles) { tag = "rock" };
+            trunk.transform.position = foot;
+            var collider = trunk.AddComponent<CapsuleCollider>();
+            collider.radius = radius;
+            collider.height = height;
+            collider.center = new Vector3(0f, height * 0.5f, 0f);
+            trunk.AddComponent<NavMeshObstacle>();
+        }
+    }
+
+    public void Bushes(int count, float minSize, float maxSize, Color leaves, Func<float, float, float> density)
+    {
+        foreach (var foot in Spots(count, density, clearing: MathF.Min(1f, viewClearing * 2f), maxSteepness: 0.35f))
+            Content.Bushes.Add(Batch("Bushes", foot), foot, noise.Range(minSize, maxSize), leaves, ref noise);
+    }
+
+    /// <summary>Grass grows in the views too: it hides nothing taller than itself.</summary>
+    public void Grass(int count, float height, Color root, Color tip, Func<float, float, float> density, string kind = "Grass")
+    {
+        foreach (var foot in Spots(count, density, clearing: 1f, maxSteepness: 0.4f))
+            Content.Grass.Add(Batch(kind, foot), foot, height, root, tip, ref noise);
+    }
+
+    public void Rocks(int count, float minSize, float maxSize, Color stone, Func<float, float, float> density)
+    {
+        foreach (var foot in Spots(count, density, clearing: MathF.Min(1f, viewClearing * 2f), maxSteepness: 0.6f))
+        {
+            var (center, size, yaw) = Content.Rocks.Boulder(Batch("Rocks", foot), foot, noise.Range(minSize, maxSize), stone, ref noise);
+            AddRockCollider("Rock", center, size, yaw);
+        }
+    }
+
+    public void Hoodoos(int count, float minHeight, float maxHeight, Color stone, Color cap, Func<float, float, float> density)
+    {
+        foreach (var foot in Spots(count, density, clearing: viewClearing, maxSteepness: 0.4f))
+        {
+            var (center, size, yaw) = Content.Rocks.Hoodoo(Batch("Rocks", foot), foot, noise.Range(minHeight, maxHeight), stone, cap, ref noise);
+            AddRockCollider("Hoodoo", center, size, yaw);
+        }
+    }
+
+    void AddRockCollider(string name, Vector3 center, Vector3 size, float yaw)
+    {
+        var rock = new GameObject(name, obstacles) { tag = "rock" };
+        rock.transform.SetPositionAndRotation(center, Quaternion.Euler(0f, yaw, 0f));
+        rock.AddComponent<BoxCollider>().size = size;
+        rock.AddComponent<NavMeshObstacle>();
+    }
+
+    /// <summary>Up to <paramref name="count"/> ground points, drawn where the density allows, on dry and gentle enough ground.</summary>
+    IEnumerable<Vector3> Spots(int count, Func<float, float, float> density, float clearing, float maxSteepness)
+    {
+        int placed = 0;
+        for (int attempt = 0; attempt < count * 30 && placed < count; attempt++)
+        {
+            float x = noise.Range(-Reach, Reach), z = noise.Range(-Reach, Reach);
+            float chance = Mathf.Clamp01(density(x, z)) * Clearance(x, z, clearing);
+            if (noise.Unit() >= chance) continue;
+            if (surface.AboveWater(x, z) < 0.4f || surface.Steepness(x, z) > maxSteepness) continue;
+            placed++;
+            yield return surface.Point(x, z);
+        }
+    }
+
+    /// <summary>1 away from the stand points; <paramref name="clearing"/> inside their fields of view; 0 right beside them.</summary>
+    float Clearance(float x, float z, float clearing)
+    {
+        float result = 1f;
+        foreach (var stand in stands)
+        {
+            float dx = x - stand.x, dz = z - stand.z;
+            float distance = MathF.Sqrt(dx * dx + dz * dz);
+            if (distance < 10f) return 0f;
+            float bearing = MathExtensions.WrapDegrees(MathF.Atan2(dx, dz) * Mathf.Rad2Deg);
+            // A little wider and longer than the spawner's cone of ±40° and 95 units, so its edges are clear too.
+            if (distance < 110f && MathF.Abs(Mathf.DeltaAngle(stand.yaw, bearing)) < 46f) result = MathF.Min(result, clearing);
+        }
+        return result;
+    }
+
+    MeshBatch Batch(string kind, Vector3 at)
+    {
+        int ax = Math.Clamp((int)((at.X + GroundRecipe.HalfSize) / (2f * GroundRecipe.HalfSize) * Areas), 0, Areas - 1);
+        int az = Math.Clamp((int)((at.Z + GroundRecipe.HalfSize) / (2f * GroundRecipe.HalfSize) * Areas), 0, Areas - 1);
+        var key = (kind, az * Areas + ax);
+        if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = new MeshBatch();
+        return batch;
+    }
+
+    /// <summary>Makes one drawn object per kind and area under <paramref name="parent"/>.</summary>
+    internal void Finish(Transform parent, Material material)
+    {
+        foreach (var ((kind, area), batch) in batches.OrderBy(b => b.Key.kind, StringComparer.Ordinal).ThenBy(b => b.Key.area))
+        {
+            var go = new GameObject($"{kind} {area}", parent) { tag = "sceneobj" };
+            go.AddComponent<MeshFilter>().mesh = batch.Build(go.name);
+            go.AddComponent<MeshRenderer>().sharedMaterial = material;
+        }
+    }
+}

@@ -1,0 +1,22 @@
+namespace Vellmoor.Content;
+
+/// <summary>A sky drawn as a gradient: overhead, at the horizon and below it.</summary>
+internal readonly record struct SkyGradient(Color top, Color horizon, Color bottom)
+{
+    public const string ShaderName = "Vellmoor/Skybox Gradient";
+    public const string TopColor = "_TopColor";
+    public const string HorizonColor = "_HorizonColor";
+    public const string BottomColor = "_BottomColor";
+
+    public Material ToMaterial(string name)
+    {
+        var material = new Material(Shader.Find(ShaderName)) { name = name };
+        material.SetColor(TopColor, top);
+        material.SetColor(HorizonColor, horizon);
+        material.SetColor(BottomColor, bottom);
+        return material;
+    }
+}
+
+/// <summary>The four skies of a ground, one for each weather the spawner rolls.</summary>
+internal readonly record struct SkySet(SkyGradient day, SkyGradient dusk, SkyGradient overcast, SkyGradient night);

@@ -1,0 +1,70 @@
+using Vellmoor.Content;
+
+namespace Vellmoor.Tests.content.grounds;
+
+public class AtmosphereTests
+{
+    [Theory]
+    [InlineData(1, 4, 2)]
+    [InlineData(5, 1, 2)]
+    public void The_fog_and_the_ambient_light_follow_the_sky_the_weather_puts_up(int scene, int brighter, int darker)
+    {
+        using var visit = new GroundVisit(scene);
+        visit.waves.ChangeWeather(brighter);
+        visit.host.Step();
+        var bright = RenderSettings.ambientLight;
+        visit.waves.ChangeWeather(darker);
+        visit.host.Step();
+
+        Assert.Equal(RenderSettings.skybox!.GetColor(SkyGradient.HorizonColor), RenderSettings.fogColor);
+        Assert.True(RenderSettings.ambientLight.r + RenderSettings.ambientLight.g + RenderSettings.ambientLight.b < (bright.r + bright.g + bright.b) * 0.5f,
+            $"night ambient {RenderSettings.ambientLight} is not much darker than {bright}");
+    }
+
+    [Theory]
+    [InlineData("Rain")]
+    [InlineData("Snow")]
+    public void Precipitation_falls_around_the_player_from_above(string which)
+    {
+        using var visit = new GroundVisit(scene: 3);
+        var effect = which == "Rain" ? visit.waves.rain! : visit.waves.snow!;
+        var stand = visit.standPoints[0].position;
+        effect.transform.position = stand + new Vector3(0f, 10f, 0f);
+        effect.Play();
+        visit.host.Run(0.5f);
+
+        Assert.True(effect.particleCount > 50);
+        foreach (var p in effect.particles)
+        {
+            Assert.True(p.velocity.Y < 0f, $"a {which} particle rises at {p.velocity}");
+            Assert.InRange(p.position.Y, stand.Y - 6f, stand.Y + 10.5f);
+            Assert.InRange(MathF.Abs(p.position.X - stand.X), 0f, 36f);
+            Assert.InRange(MathF.Abs(p.position.Z - stand.Z), 0f, 36f);
+        }
+    }
+
+    [Fact]
+    public void A_bullets_dust_puff_bursts_upwards_where_it_is_moved_and_dies_away()
+    {
+        using var visit = new GroundVisit(scene: 4);
+        var dust = GameObject.Find(GroundBuilder.ShowModelLightName)!.transform.GetChild(0).GetComponent<ParticleSystem>()!;
+        var at = new Vector3(10f, 2f, -40f);
+        dust.transform.position = at;
+        dust.Stop();
+        dust.Play();
+        visit.host.Step();
+
+        Assert.Equal(24, dust.particleCount);
+        float rise = 0f;
+        foreach (var p in dust.particles)
+        {
+            // A frame of gravity may just have tipped the flattest ones over.
+            Assert.True(p.velocity.Y > -0.2f, $"dust flies down at {p.velocity}");
+            Assert.True(Vector3.Distance(at, p.position) < 1f);
+            rise += p.velocity.Y / dust.particleCount;
+        }
+        Assert.True(rise > 0.5f, $"the puff rises at only {rise} on average");
+        visit.host.Run(1.5f);
+        Assert.True(dust.isStopped);
+    }
+}
