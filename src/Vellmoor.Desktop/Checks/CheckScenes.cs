@@ -13,6 +13,7 @@ internal static class CheckScenes
             var window = host();
             window.overlay = () => TextCheck.Draw(window.fonts);
         });
+        SceneManager.Register(WorldCheck.SceneName, WorldCheck.Build);
         SceneManager.Register(QuitCheck.SceneName, () => new GameObject(QuitCheck.SceneName).AddComponent<QuitCheck>());
     }
 }

@@ -39,10 +39,18 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
         audio = AudioStreamOutput.Open(SampleRate);
         if (audio != null) AudioSettings.device = audio;
         Input.source = new RaylibInput();
+        textures = new GpuTextures();
+        world = new WorldPass(textures);
         loop.renderer = this;
     }
 
     public FontLibrary fonts { get; }
+
+    /// <summary>The engine's textures on the GPU, render targets among them.</summary>
+    public GpuTextures textures { get; }
+
+    /// <summary>The cameras' 3D view of the world, drawn first each frame.</summary>
+    public WorldPass world { get; }
 
     /// <summary>The sound card stream, or null when no device is ready and the game runs silent.</summary>
     public AudioStreamOutput? audio { get; }
@@ -84,6 +92,7 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
     void IFrameRenderer.Render()
     {
         Raylib.ClearBackground(Color.black.ToRaylib());
+        world.Draw();
         overlay?.Invoke();
     }
 
@@ -147,6 +156,8 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
     {
         Quit();
         if (loop.renderer == this) loop.renderer = null;
+        world.Dispose();
+        textures.Dispose();
         fonts.Dispose();
         audio?.Dispose();
         if (windowOpen) Raylib.CloseWindow();
