@@ -13,7 +13,9 @@ internal static class CheckScenes
             var window = host();
             window.overlay = () => TextCheck.Draw(window.fonts);
         });
-        SceneManager.Register(WorldCheck.SceneName, WorldCheck.Build);
+        SceneManager.Register(WorldCheck.SceneName, () => WorldCheck.Build());
+        SceneManager.Register(NightVisionCheck.SceneName, NightVisionCheck.Build);
+        SceneManager.Register(RenderTextureCheck.SceneName, RenderTextureCheck.Build);
         SceneManager.Register(QuitCheck.SceneName, () => new GameObject(QuitCheck.SceneName).AddComponent<QuitCheck>());
     }
 }

@@ -24,7 +24,8 @@ internal static class WorldCheck
     internal static readonly Color SkyHorizon = new(0.8f, 0.85f, 0.92f);
     internal const float FogStart = -20f, FogEnd = 70f;
 
-    internal static void Build()
+    /// <returns>The scene's camera.</returns>
+    internal static Camera Build()
     {
         RenderSettings.fog = true;
         RenderSettings.fogMode = FogMode.Linear;
@@ -49,6 +50,7 @@ internal static class WorldCheck
         var material = new Material(Shader.Find("Standard")) { color = BoxColor };
         Box("near box", NearBox, NearSize, material);
         Box("far box", FarBox, FarSize, material);
+        return camera;
     }
 
     /// <summary>The camera as the scene has it, for working out where things land on screen.</summary>

@@ -2,39 +2,10 @@ using Vellmoor.Desktop.Checks;
 
 namespace Vellmoor.Screen.Tests;
 
-/// <summary>One screenshot of the fog and sky check scene, shared by its tests.</summary>
-public sealed class WorldCheckScreenshot : IDisposable
+public sealed class WorldCheckScreenshot() : CheckShot(WorldCheck.SceneName)
 {
-    readonly Scratch scratch = new();
-
-    public WorldCheckScreenshot()
-    {
-        string png = scratch.File("world.png");
-        var run = DesktopProcess.OnScreen("--scene", WorldCheck.SceneName, "--screenshot", png, "--frames", "2");
-        Assert.True(run.exitCode == 0, run.ToString());
-        image = PngImage.Load(png);
-    }
-
-    public PngImage image { get; }
-
-    /// <summary>The pixel where the engine's own camera maths puts a world point, as (r, g, b) in 0–1.</summary>
-    public Vector3 At(Vector3 world)
-    {
-        new GameLoop();
-        Vellmoor.Engine.Screen.width = image.width;
-        Vellmoor.Engine.Screen.height = image.height;
-        var p = WorldCheck.MakeCamera().WorldToScreenPoint(world);
-        var (r, g, b) = image[(int)p.X, image.height - 1 - (int)p.Y];
-        return new Vector3(r, g, b) / 255f;
-    }
-
-    public Vector3 Row(int y)
-    {
-        var (r, g, b) = image[image.width / 2, y];
-        return new Vector3(r, g, b) / 255f;
-    }
-
-    public void Dispose() => scratch.Dispose();
+    public Vector3 At(Vector3 world) => At(WorldCheck.MakeCamera, world);
+    public Vector3 Row(int y) => Pixel(image.width / 2, y);
 }
 
 public sealed class WorldOnScreenTests(WorldCheckScreenshot shot) : IClassFixture<WorldCheckScreenshot>
