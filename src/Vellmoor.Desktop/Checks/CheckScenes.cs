@@ -13,6 +13,9 @@ internal static class CheckScenes
             var window = host();
             window.overlay = () => TextCheck.Draw(window.fonts);
         });
+        SceneManager.Register(UiCheck.SceneName, UiCheck.Build);
+        SceneManager.Register(ScrollCheck.SceneName, ScrollCheck.Build);
+        SceneManager.Register(ScalerCheck.SceneName, ScalerCheck.Build);
         SceneManager.Register(QuitCheck.SceneName, () => new GameObject(QuitCheck.SceneName).AddComponent<QuitCheck>());
     }
 }
