@@ -1,3 +1,5 @@
+using Vellmoor.Engine.UI;
+
 namespace Vellmoor.Desktop.Checks;
 
 /// <summary>
@@ -16,6 +18,8 @@ internal static class RenderTextureCheck
     internal static readonly Vector3 Square = new(-1f, 0f, 5f);
     internal const float SquareSize = 3f;
     internal static readonly Vector3 HiddenBox = new(2.2f, 0f, 6f);
+    /// <summary>The raw image, in screen pixels from the lower left.</summary>
+    internal static readonly Rect Picture = new(900, 60, 300, 300);
 
     internal static void Build()
     {
@@ -47,6 +51,11 @@ internal static class RenderTextureCheck
         square.transform.rotation = Quaternion.Euler(-90f, 0f, 0f);
         square.AddComponent<MeshFilter>().mesh = MeshBuilder.Plane(SquareSize, SquareSize);
         square.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("Unlit/Texture")) { mainTexture = texture };
+
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>().transform;
+        var picture = DefaultControls.CreateUIObject("picture", canvas, Vector2.Zero).gameObject.AddComponent<RawImage>();
+        picture.texture = texture;
+        UiCheck.Place(picture, Picture);
     }
 
     static void Box(string name, Vector3 at, Color color)

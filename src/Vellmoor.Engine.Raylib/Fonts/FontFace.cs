@@ -13,6 +13,8 @@ internal sealed unsafe class FontFace : IDisposable
     readonly int baseSize;
     readonly HashSet<int> wanted = new();
     readonly Dictionary<int, int> glyphIndex = new();
+    // Advances of glyphs asked for by layout before the atlas holds them, in pixels at the base size.
+    readonly Dictionary<int, float> measured = new();
     Font font;
     bool loaded, dirty = true, ownsFont, failed;
     int fallbackIndex;
@@ -88,13 +90,51 @@ internal sealed unsafe class FontFace : IDisposable
         EnsureLoaded();
         float scale = fontSize / font.BaseSize;
         float width = 0f;
-        foreach (int cp in codepoints)
-        {
-            int i = IndexOf(cp);
-            int advance = font.Glyphs[i].AdvanceX;
-            width += (advance == 0 ? font.Recs[i].Width : advance) * scale;
-        }
+        foreach (int cp in codepoints) width += GlyphAdvance(IndexOf(cp)) * scale;
         return width;
+    }
+
+    /// <summary>
+    /// How far one code point moves the pen, as <see cref="Width"/> will measure it once the atlas holds the glyph.
+    /// A glyph not loaded yet is measured straight from the file (no atlas rebuild) and wanted for the next load, so
+    /// laying out a new text costs one rebuild, not one per character.
+    /// </summary>
+    internal float Advance(int codepoint, float fontSize)
+    {
+        // The atlas loaded last is still right for the glyphs it holds, even with new ones waiting for the next load.
+        if (glyphIndex.TryGetValue(codepoint, out int i)) return GlyphAdvance(i) * fontSize / font.BaseSize;
+        if (file == null || failed)
+        {
+            EnsureLoaded();
+            return GlyphAdvance(IndexOf(codepoint)) * fontSize / font.BaseSize;
+        }
+        Want(codepoint);
+        if (!measured.TryGetValue(codepoint, out float advance))
+        {
+            advance = MeasureFromFile(codepoint);
+            measured[codepoint] = advance;
+        }
+        return advance * fontSize / baseSize;
+    }
+
+    float GlyphAdvance(int i)
+    {
+        int advance = font.Glyphs[i].AdvanceX;
+        return advance == 0 ? font.Recs[i].Width : advance;
+    }
+
+    // Rasterises the one glyph on the CPU, as the atlas load would, and keeps only its advance.
+    float MeasureFromFile(int codepoint)
+    {
+        int cp = codepoint;
+        fixed (byte* data = file)
+        {
+            var glyph = Raylib.LoadFontData(data, file!.Length, baseSize, &cp, 1, FontType.Default);
+            if (glyph == null) return 0f;
+            float advance = glyph->AdvanceX == 0 ? glyph->Image.Width : glyph->AdvanceX;
+            Raylib.UnloadFontData(glyph, 1);
+            return advance;
+        }
     }
 
     internal void Draw(int[] codepoints, Vector2 position, float fontSize, RColor color)

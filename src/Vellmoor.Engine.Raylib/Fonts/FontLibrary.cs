@@ -53,6 +53,12 @@ public sealed class FontLibrary : IDisposable
 
     public static float LineHeight(float fontSize) => fontSize * LineSpacing;
 
+    /// <summary>
+    /// How far one code point moves the pen at <paramref name="fontSize"/>, in its script's font. Spaces, digits and
+    /// punctuation are measured in the Latin font; inside a line they take the font of the script around them.
+    /// </summary>
+    public float Advance(int codepoint, float fontSize) => FaceFor(TextScripts.Of(codepoint) ?? TextScript.Latin).Advance(codepoint, fontSize);
+
     /// <summary>True when every glyph of <paramref name="text"/> is drawn from a font that has it, not as '?'.</summary>
     public bool CanDraw(string text)
     {

@@ -1,13 +1,14 @@
 namespace Vellmoor.Engine.Raylib;
 
 using Raylib_cs;
-using Color = Vellmoor.Engine.Color;
+using Vellmoor.Engine.UI;
 
 /// <summary>
 /// The desktop window around the engine: opens it, steps the engine's frame loop once per drawn frame with
-/// the real frame time, reports focus, minimise and close to the game, and writes screenshots.
+/// the real frame time, reports focus, minimise and close to the game, and writes screenshots. While it runs, texts
+/// are measured with the real fonts and the UI's event system reads the window's mouse and keyboard.
 /// </summary>
-public sealed class RaylibHost : IFrameRenderer, IDisposable
+public sealed class RaylibHost : IDisposable
 {
     /// <summary>Exit code when a screenshot could not be written.</summary>
     public const int ScreenshotFailed = 4;
@@ -20,6 +21,11 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
     bool focused = true, minimised, quitSent, windowOpen;
     int appliedFrameRate = int.MinValue;
     int windowedWidth, windowedHeight;
+    readonly FrameRenderer frame = new();
+    readonly UiPass ui;
+    readonly IFontMetrics headlessMetrics;
+    readonly InputPointerSource pointer = new();
+    readonly InputTextSource keyboard = new();
 
     /// <summary>Opens the window. Call <see cref="DisplayProbe.Problem"/> first: raylib crashes without a display.</summary>
     public RaylibHost(HostOptions options, GameLoop loop)
@@ -39,9 +45,14 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
         audio = AudioStreamOutput.Open(SampleRate);
         if (audio != null) AudioSettings.device = audio;
         Input.source = new RaylibInput();
+        headlessMetrics = Text.metrics;
+        Text.metrics = new FontLibraryMetrics(fonts);
         textures = new GpuTextures();
         world = new WorldPass(textures);
-        loop.renderer = this;
+        ui = new UiPass(fonts, new UiTextures { renderTextures = textures });
+        frame.Add(world);
+        frame.Add(ui);
+        loop.renderer = frame;
     }
 
     public FontLibrary fonts { get; }
@@ -56,7 +67,7 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
     public AudioStreamOutput? audio { get; }
 
     /// <summary>Drawn by the host over the scene each frame (developer checks).</summary>
-    public Action? overlay { get; set; }
+    public Action? overlay { get => frame.overlay; set => frame.overlay = value; }
 
     /// <summary>Runs until the window closes or the game quits; returns the process exit code.</summary>
     public int Run()
@@ -69,6 +80,10 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
             ApplyFrameRate();
             HandleWindowKeys();
             ReportWindowState();
+
+            Screen.width = Raylib.GetScreenWidth();
+            Screen.height = Raylib.GetScreenHeight();
+            ConnectEventSystem();
 
             float dt = screenshot ? HostOptions.ScreenshotFrameTime : Raylib.GetFrameTime();
             Raylib.BeginDrawing();
@@ -89,11 +104,12 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
         return ScreenshotFailed;
     }
 
-    void IFrameRenderer.Render()
+    /// <summary>Lets the game's event system hear the window, unless the game gave it a pointer or keyboard of its own.</summary>
+    void ConnectEventSystem()
     {
-        Raylib.ClearBackground(Color.black.ToRaylib());
-        world.Draw();
-        overlay?.Invoke();
+        if (EventSystem.current is not { } events) return;
+        events.pointerSource ??= pointer;
+        events.textInputSource ??= keyboard;
     }
 
     void ApplyFrameRate()
@@ -155,7 +171,9 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
     public void Dispose()
     {
         Quit();
-        if (loop.renderer == this) loop.renderer = null;
+        if (loop.renderer == frame) loop.renderer = null;
+        if (Text.metrics is FontLibraryMetrics) Text.metrics = headlessMetrics;
+        ui.Dispose();
         world.Dispose();
         textures.Dispose();
         fonts.Dispose();

@@ -17,6 +17,7 @@ public sealed class RaylibInput : IInputSource
         var mouse = Raylib.GetMousePosition();
         sample.mousePosition = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
         for (int i = 0; i < buttons.Length; i++) sample.SetMouseButton(i, Raylib.IsMouseButtonDown(buttons[i]));
+        sample.mouseScrollDelta = Raylib.GetMouseWheelMoveV();
         // GLFW on the desktop has no touch screen; raylib's touch points there only mirror the mouse.
         sample.touchSupported = false;
 

@@ -13,7 +13,7 @@ public interface IInputSource
 
 /// <summary>
 /// The raw state of the devices as the source writes it: the mouse, keys held, fingers on the screen and the text
-/// typed since the last frame. Everything but the typed text and cancelled fingers is kept from frame to frame.
+/// typed since the last frame. Everything but the typed text, the wheel and cancelled fingers is kept from frame to frame.
 /// </summary>
 public sealed class InputSample
 {
@@ -33,6 +33,9 @@ public sealed class InputSample
 
     /// <summary>Screen pixels, origin at the bottom-left corner.</summary>
     public Vector2 mousePosition { get; set; }
+
+    /// <summary>How far the wheel turned since the last frame, in notches: +Y away from the player, +X to the right.</summary>
+    public Vector2 mouseScrollDelta { get; set; }
 
     public bool touchSupported { get; set; }
 

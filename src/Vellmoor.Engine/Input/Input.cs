@@ -16,7 +16,7 @@ public static class Input
     static InputSample sample = new();
     static readonly bool[] keysNow = new bool[InputSample.KeyCount], keysBefore = new bool[InputSample.KeyCount];
     static readonly bool[] buttonsNow = new bool[InputSample.MouseButtons], buttonsBefore = new bool[InputSample.MouseButtons];
-    static Vector2 mouseNow, mouseDelta;
+    static Vector2 mouseNow, mouseDelta, scrollNow;
     static bool mouseSeen;
 
     // The fingers of the last frame, for phases and deltas; the mouse's simulated finger is one of them.
@@ -40,6 +40,9 @@ public static class Input
 
     /// <summary>Screen pixels, origin at the bottom-left corner.</summary>
     public static Vector3 mousePosition => new(mouseNow, 0f);
+
+    /// <summary>How far the wheel turned this frame, in notches: +Y away from the player.</summary>
+    public static Vector2 mouseScrollDelta => scrollNow;
 
     public static bool GetMouseButton(int button) => buttonsNow[InputSample.CheckButton(button)];
     public static bool GetMouseButtonDown(int button) => buttonsNow[InputSample.CheckButton(button)] && !buttonsBefore[button];
@@ -94,6 +97,7 @@ public static class Input
         Array.Copy(buttonsNow, buttonsBefore, buttonsNow.Length);
         sample.textLength = 0;
         sample.canceledCount = 0;
+        sample.mouseScrollDelta = Vector2.Zero;
 
         source?.Sample(sample);
 
@@ -102,6 +106,7 @@ public static class Input
         // The first sample has nothing to move from.
         mouseDelta = mouseSeen ? sample.mousePosition - mouseNow : Vector2.Zero;
         mouseNow = sample.mousePosition;
+        scrollNow = sample.mouseScrollDelta;
         mouseSeen = source != null;
         typed = sample.textLength == 0 ? "" : null;
         BuildTouches();
@@ -170,7 +175,7 @@ public static class Input
         Array.Clear(keysBefore);
         Array.Clear(buttonsNow);
         Array.Clear(buttonsBefore);
-        mouseNow = mouseDelta = Vector2.Zero;
+        mouseNow = mouseDelta = scrollNow = Vector2.Zero;
         mouseSeen = false;
         lastCount = 0;
         touchTotal = 0;

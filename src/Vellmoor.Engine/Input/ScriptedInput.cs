@@ -74,6 +74,9 @@ public sealed class ScriptedInput : IInputSource
         return this;
     }
 
+    /// <summary>The wheel turns by <paramref name="notches"/> in one frame.</summary>
+    public ScriptedInput Scroll(Vector2 notches) => Then(s => s.mouseScrollDelta = notches);
+
     public ScriptedInput Release(int button = 0) => Then(s => s.SetMouseButton(button, false));
 
     /// <summary>Down in one frame, up in the next.</summary>

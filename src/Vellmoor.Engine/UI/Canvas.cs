@@ -60,6 +60,33 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <summary>
+    /// Fills <paramref name="into"/> with the live screen canvases that sort on their own, in the order they are drawn:
+    /// lowest sorting order first, and on a tie the one earlier in the hierarchy. The pointer hits them in reverse.
+    /// </summary>
+    public static void GetScreenCanvasesInDrawOrder(List<Canvas> into)
+    {
+        into.Clear();
+        var canvases = UISystem.Current.canvases;
+        for (int i = 0; i < canvases.Count; i++)
+            if (canvases[i].sortsAlone && canvases[i].renderMode != RenderMode.WorldSpace) into.Add(canvases[i]);
+        // Insertion sort: stable, and there are few canvases.
+        for (int i = 1; i < into.Count; i++)
+        {
+            var item = into[i];
+            int j = i - 1;
+            while (j >= 0 && DrawsAfter(into[j], item))
+            {
+                into[j + 1] = into[j];
+                j--;
+            }
+            into[j + 1] = item;
+        }
+    }
+
+    static bool DrawsAfter(Canvas a, Canvas b) =>
+        a.sortingOrder != b.sortingOrder ? a.sortingOrder > b.sortingOrder : CanvasRaycaster.HierarchyOrder(a.transform, b.transform) > 0;
+
     /// <summary>Sorted on its own: a root canvas, or a nested one that overrides sorting.</summary>
     internal bool sortsAlone => overrideSorting || isRootCanvas;
 

@@ -67,26 +67,55 @@ public class Text : Graphic, ILayoutElement
     public int layoutPriority => 0;
 
     /// <summary>Lines the text takes at a width: breaks at line feeds, then before words that would pass the width.</summary>
-    public int CountLines(float width)
+    public int CountLines(float width) => Break(width, null);
+
+    /// <summary>
+    /// The lines as <see cref="CountLines"/> breaks them, so a renderer draws what layout measured. A line ends before
+    /// its line feed; spaces before a wrap stay at the end of the line they follow.
+    /// </summary>
+    public void BreakLines(float width, List<TextLine> lines)
+    {
+        lines.Clear();
+        Break(width, lines);
+    }
+
+    int Break(float width, List<TextLine>? lines)
     {
         if (textValue.Length == 0) return 0;
-        int lines = 1;
+        int count = 1, lineStart = 0, wordStart = 0;
         float line = 0f, word = 0f;
-        foreach (char c in textValue)
+        for (int i = 0; i < textValue.Length; i++)
         {
-            if (c == '\n') { lines++; line = word = 0f; continue; }
+            char c = textValue[i];
+            if (c == '\n')
+            {
+                lines?.Add(new TextLine(lineStart, i - lineStart));
+                count++;
+                line = word = 0f;
+                lineStart = wordStart = i + 1;
+                continue;
+            }
             float advance = metrics.GetAdvance(fontValue, size, c);
-            if (c == ' ') { line += advance; word = 0f; continue; }
+            if (c == ' ') { line += advance; word = 0f; wordStart = i + 1; continue; }
             if (line + advance > width && line > 0f)
             {
-                lines++;
+                count++;
                 // The word in progress moves to the new line unless it alone is wider than the line.
-                line = word + advance <= width ? word : 0f;
+                bool moveWord = word + advance <= width;
+                int breakAt = moveWord ? wordStart : i;
+                lines?.Add(new TextLine(lineStart, breakAt - lineStart));
+                lineStart = wordStart = breakAt;
+                line = moveWord ? word : 0f;
                 word = line;
             }
             line += advance;
             word += advance;
         }
-        return lines;
+        lines?.Add(new TextLine(lineStart, textValue.Length - lineStart));
+        return count;
     }
 }
+
+/// <summary>One line of a text's string: where it starts and how many characters it holds.</summary>
+public readonly record struct TextLine(int start, int length);
+

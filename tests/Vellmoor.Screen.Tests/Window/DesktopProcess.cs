@@ -19,11 +19,14 @@ public static class DesktopProcess
     static string Game => Path.Combine(AppContext.BaseDirectory, "Vellmoor.Desktop.dll");
 
     /// <summary>Runs the game on a virtual screen; fails the test when none can be started.</summary>
-    public static DesktopRun OnScreen(params string[] args)
+    public static DesktopRun OnScreen(params string[] args) => OnScreen(ScreenWidth, ScreenHeight, args);
+
+    /// <summary>Runs the game on a virtual screen of the given size, so a window of that size fits on it.</summary>
+    public static DesktopRun OnScreen(int screenWidth, int screenHeight, params string[] args)
     {
         var command = new List<string>();
         if (FindOnPath("xvfb-run") is { } xvfb)
-            command.AddRange([xvfb, "-a", "-s", $"-screen 0 {ScreenWidth}x{ScreenHeight}x24"]);
+            command.AddRange([xvfb, "-a", "-s", $"-screen 0 {screenWidth}x{screenHeight}x24"]);
         else if (Environment.GetEnvironmentVariable("CI") == "true" || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             Assert.Fail("xvfb-run is missing, so the real-window checks cannot run: apt-get install xvfb xauth (scripts/test does this as root)");
         command.Add("dotnet");

@@ -46,7 +46,7 @@ public sealed class FiltersOnScreenTests(NightVisionScreenshot night, WorldCheck
 
 public sealed class RenderTextureScreenshot() : CheckShot(RenderTextureCheck.SceneName)
 {
-    static Camera Main()
+    static Camera MainCamera()
     {
         var camera = WorldCheck.MakeCamera();
         camera.transform.position = Vector3.Zero;
@@ -55,9 +55,16 @@ public sealed class RenderTextureScreenshot() : CheckShot(RenderTextureCheck.Sce
 
     /// <summary>The pixel showing a point of the render texture, u and v from its bottom left.</summary>
     public Vector3 OnSquare(float u, float v) =>
-        At(Main, RenderTextureCheck.Square + new Vector3((u - 0.5f) * RenderTextureCheck.SquareSize, (v - 0.5f) * RenderTextureCheck.SquareSize, 0f));
+        At(MainCamera, RenderTextureCheck.Square + new Vector3((u - 0.5f) * RenderTextureCheck.SquareSize, (v - 0.5f) * RenderTextureCheck.SquareSize, 0f));
 
-    public Vector3 InMainView(Vector3 world) => At(Main, world);
+    public Vector3 InMainView(Vector3 world) => At(MainCamera, world);
+
+    /// <summary>The pixel of the raw image showing a point of the render texture.</summary>
+    public Vector3 OnPicture(float u, float v)
+    {
+        var box = RenderTextureCheck.Picture;
+        return Pixel((int)(box.x + u * box.width), image.height - 1 - (int)(box.y + v * box.height));
+    }
 
     /// <summary>Where the side camera sees a world point in its render texture.</summary>
     public static Vector2 InTexture(Vector3 world)
@@ -76,13 +83,15 @@ public sealed class RenderTextureOnScreenTests(RenderTextureScreenshot shot) : I
     [Theory]
     [InlineData("green box", 50f, 0.6f, 4f, 0f, 1f, 0f)]
     [InlineData("blue box", 50f, -0.6f, 4f, 0f, 0f, 1f)]
-    public void What_the_side_camera_sees_shows_upright_on_the_square(string what, float x, float y, float z, float r, float g, float b)
+    public void What_the_side_camera_sees_shows_upright_on_the_square_and_in_the_raw_image(string what, float x, float y, float z, float r, float g, float b)
     {
         var uv = RenderTextureScreenshot.InTexture(new Vector3(x, y, z));
 
-        var seen = shot.OnSquare(uv.X, uv.Y);
+        var onSquare = shot.OnSquare(uv.X, uv.Y);
+        var onPicture = shot.OnPicture(uv.X, uv.Y);
 
-        Assert.True(Vector3.Distance(seen, new Vector3(r, g, b)) < 0.15f, $"{what} at {uv} shows as {seen}");
+        Assert.True(Vector3.Distance(onSquare, new Vector3(r, g, b)) < 0.15f, $"{what} at {uv} shows as {onSquare} on the square");
+        Assert.True(Vector3.Distance(onPicture, new Vector3(r, g, b)) < 0.15f, $"{what} at {uv} shows as {onPicture} in the raw image");
     }
 
     [Fact]

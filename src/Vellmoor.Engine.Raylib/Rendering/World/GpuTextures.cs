@@ -9,7 +9,7 @@ using RTexture = Raylib_cs.Texture2D;
 /// textures as real render targets, made on first use. Both passes look textures up here, so a camera's render
 /// texture shown by a raw image is the very target the camera drew into.
 /// </summary>
-public sealed class GpuTextures : IDisposable
+public sealed class GpuTextures : IRenderTextureSource, IDisposable
 {
     readonly Dictionary<Texture2D, (RTexture texture, int revision)> images = new();
     readonly Dictionary<RenderTexture, RenderTexture2D> targets = new();
@@ -33,6 +33,12 @@ public sealed class GpuTextures : IDisposable
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         targets[texture] = target;
         return target;
+    }
+
+    bool IRenderTextureSource.TryGetColorTexture(RenderTexture texture, out RTexture color)
+    {
+        color = Target(texture).Texture;
+        return true;
     }
 
     RTexture Image(Texture2D image)

@@ -9,7 +9,7 @@ using Material = Vellmoor.Engine.Material;
 /// frustum holds (static scenery merged), the world-space canvases, see-through meshes farthest first, particles
 /// and this frame's lines, and last its image effects, each a full-screen pass.
 /// </summary>
-public sealed class WorldPass : IDisposable
+public sealed class WorldPass : IRenderPass, IDisposable
 {
     readonly GpuMeshes meshes = new();
     readonly StaticBatches batches = new();

@@ -1,8 +1,8 @@
 namespace Vellmoor.Engine.UI;
 
 /// <summary>
-/// Finds the topmost graphic under a screen point: canvases from the highest sorting order down (later in the
-/// hierarchy first on a tie), and inside a canvas later siblings before earlier ones and children before their parent,
+/// Finds the topmost graphic under a screen point: canvases in reverse drawing order (highest sorting order, and
+/// later in the hierarchy on a tie, first), and inside a canvas later siblings before earlier ones and children before their parent,
 /// which is the reverse of drawing order. Masks clip, and canvas groups that do not block raycasts let the point through.
 /// </summary>
 internal sealed class CanvasRaycaster
@@ -11,12 +11,8 @@ internal sealed class CanvasRaycaster
 
     internal GameObject? Raycast(Vector2 screenPoint)
     {
-        var canvases = UISystem.Current.canvases;
-        sorted.Clear();
-        for (int i = 0; i < canvases.Count; i++)
-            if (canvases[i].sortsAlone && canvases[i].renderMode != RenderMode.WorldSpace) sorted.Add(canvases[i]);
-        SortTopmostFirst(sorted);
-        for (int i = 0; i < sorted.Count; i++)
+        Canvas.GetScreenCanvasesInDrawOrder(sorted);
+        for (int i = sorted.Count - 1; i >= 0; i--)
         {
             var canvas = sorted[i];
             var hit = Visit(canvas.transform, canvas, screenPoint, GroupBlocksAbove(canvas.transform));
@@ -67,24 +63,6 @@ internal sealed class CanvasRaycaster
         }
         return true;
     }
-
-    static void SortTopmostFirst(List<Canvas> list)
-    {
-        for (int i = 1; i < list.Count; i++)
-        {
-            var item = list[i];
-            int j = i - 1;
-            while (j >= 0 && Above(item, list[j]))
-            {
-                list[j + 1] = list[j];
-                j--;
-            }
-            list[j + 1] = item;
-        }
-    }
-
-    static bool Above(Canvas a, Canvas b) =>
-        a.sortingOrder != b.sortingOrder ? a.sortingOrder > b.sortingOrder : HierarchyOrder(a.transform, b.transform) > 0;
 
     /// <summary>Positive when <paramref name="a"/> comes later in the hierarchy (drawn later) than <paramref name="b"/>.</summary>
     internal static int HierarchyOrder(Transform a, Transform b)
