@@ -9,6 +9,7 @@ var suites = new Dictionary<string, Action<Report>>(StringComparer.OrdinalIgnore
     ["geometry"] = GeometrySuite.Run,
     ["ui"] = UiSuite.Run,
     ["world"] = WorldSuite.Run,
+    ["render"] = RenderSuite.Run,
 };
 
 if (args.Length == 0 || args.Any(a => !suites.ContainsKey(a)))
