@@ -34,7 +34,7 @@ internal sealed class MeshPart
             for (int k = 0; k < 3; k++)
                 if (remap[triangles[t * 3 + k]] < 0) fresh++;
             bool full = used.Count + fresh > maxVertices;
-            bool newTile = tileOf[t] != currentTile && used.Count >= tileVertices / 2;
+            bool newTile = tileOf[t] != currentTile;
             if ((full || newTile) && indices.Count > 0) Flush();
             currentTile = tileOf[t];
             for (int k = 0; k < 3; k++)
