@@ -8,6 +8,7 @@ var suites = new Dictionary<string, Action<Report>>(StringComparer.OrdinalIgnore
     ["audio"] = AudioSuite.Run,
     ["geometry"] = GeometrySuite.Run,
     ["ui"] = UiSuite.Run,
+    ["uidraw"] = UiDrawSuite.Run,
     ["world"] = WorldSuite.Run,
     ["render"] = RenderSuite.Run,
 };

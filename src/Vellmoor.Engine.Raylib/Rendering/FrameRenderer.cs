@@ -17,8 +17,6 @@ internal sealed class FrameRenderer : IFrameRenderer
 {
     readonly List<IRenderPass> passes = new();
 
-    internal IReadOnlyList<IRenderPass> Passes => passes;
-
     /// <summary>Drawn after every pass (developer checks).</summary>
     internal Action? overlay { get; set; }
 

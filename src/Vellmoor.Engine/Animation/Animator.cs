@@ -6,7 +6,7 @@ namespace Vellmoor.Engine;
 /// it: parameters to their defaults and the default state from its start. A trigger stays set until a transition
 /// consumes it. Only layer 0 ("Base Layer") exists.
 /// </summary>
-public sealed partial class Animator : Behaviour, ILiveListItem
+public sealed partial class Animator : Behaviour
 {
     AnimatorController? controller;
     float[] values = [];
@@ -81,8 +81,7 @@ public sealed partial class Animator : Behaviour, ILiveListItem
         return controller?.FindState(stateName) != null;
     }
 
-    int ILiveListItem.liveIndex { get => liveIndex; set => liveIndex = value; }
-    int liveIndex = -1;
+    internal int liveIndex = -1;
 
     internal override void EngineEnable() => GameLoop.Current.GetSystem<AnimatorWorld>().animators.Add(this);
 

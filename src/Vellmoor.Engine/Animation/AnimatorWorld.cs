@@ -3,7 +3,7 @@ namespace Vellmoor.Engine;
 /// <summary>Advances every live animator of the world once per frame, in game time.</summary>
 internal sealed class AnimatorWorld : EngineSystem
 {
-    internal readonly LiveList<Animator> animators = new();
+    internal readonly LiveList<Animator> animators = new(static x => ref x.liveIndex);
 
     internal override void FrameStep()
     {

@@ -7,7 +7,7 @@ namespace Vellmoor.Engine;
 /// <see cref="UnPause"/>. A source on an inactive object or a disabled source cannot play and is silenced when it
 /// stops being live. <see cref="playOnAwake"/> plays the clip each time the source goes live.
 /// </summary>
-public sealed class AudioSource : Behaviour, ILiveListItem
+public sealed class AudioSource : Behaviour
 {
     Voice main;
     Voice[] shots = [];
@@ -96,8 +96,7 @@ public sealed class AudioSource : Behaviour, ILiveListItem
         shots[shotCount++] = new Voice(clip, Mathf.Clamp01(volumeScale));
     }
 
-    int ILiveListItem.liveIndex { get => liveIndex; set => liveIndex = value; }
-    int liveIndex = -1;
+    internal int liveIndex = -1;
 
     internal override void EngineEnable()
     {

@@ -3,7 +3,7 @@ namespace Vellmoor.Engine;
 /// <summary>The world's sound: its live sources and listeners, its mixer and the device the mixer feeds once per frame.</summary>
 internal sealed class AudioWorld : EngineSystem
 {
-    internal readonly LiveList<AudioSource> sources = new();
+    internal readonly LiveList<AudioSource> sources = new(static x => ref x.liveIndex);
     internal readonly List<AudioListener> listeners = new();
     internal readonly AudioMixer mixer;
     internal IAudioDevice device = new SilentAudioDevice();

@@ -17,10 +17,10 @@ public sealed class GameLoop
 {
     static GameLoop? current;
 
-    internal readonly BehaviourList updaters = new(BehaviourSlot.Update);
-    internal readonly BehaviourList lateUpdaters = new(BehaviourSlot.Late);
-    internal readonly BehaviourList fixedUpdaters = new(BehaviourSlot.Fixed);
-    internal readonly BehaviourList live = new(BehaviourSlot.Live);
+    internal readonly LiveList<MonoBehaviour> updaters = new(static b => ref b.updateSlot);
+    internal readonly LiveList<MonoBehaviour> lateUpdaters = new(static b => ref b.lateSlot);
+    internal readonly LiveList<MonoBehaviour> fixedUpdaters = new(static b => ref b.fixedSlot);
+    internal readonly LiveList<MonoBehaviour> live = new(static b => ref b.liveSlot);
     internal readonly RoutineScheduler routines = new();
     internal readonly TweenRunner tweens = new();
     readonly List<MonoBehaviour> pendingStarts = new();
@@ -145,7 +145,7 @@ public sealed class GameLoop
 
     internal void QueueStart(MonoBehaviour b) => pendingStarts.Add(b);
 
-    static void RunUpdates(BehaviourList list, Action<MonoBehaviour> call)
+    static void RunUpdates(LiveList<MonoBehaviour> list, Action<MonoBehaviour> call)
     {
         int count = list.Count;
         for (int i = 0; i < count; i++)

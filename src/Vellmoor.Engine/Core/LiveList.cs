@@ -1,20 +1,20 @@
 namespace Vellmoor.Engine;
 
-/// <summary>A member of a <see cref="LiveList{T}"/>; it keeps its own position so leaving needs no search. −1 when out.</summary>
-internal interface ILiveListItem
-{
-    int liveIndex { get; set; }
-}
+/// <summary>Where a member keeps its own position in one <see cref="LiveList{T}"/> (−1 when out), so leaving needs no search.</summary>
+internal delegate ref int LiveSlot<T>(T item);
 
 /// <summary>
-/// What an engine system steps each frame (animators, particle systems, audio sources). A member can leave while the
-/// list is walked (an animation event may disable its object): the removal leaves a hole that <see cref="Compact"/>
-/// squeezes out after the walk, so stepping never allocates and never skips a neighbour.
+/// What the loop and the engine systems step each frame (behaviours, animators, particle systems, audio sources).
+/// A member can leave while the list is walked (a callback may disable its object): the removal leaves a hole that
+/// <see cref="Compact"/> squeezes out after the walk, so stepping never allocates and never skips a neighbour.
 /// </summary>
-internal sealed class LiveList<T> where T : class, ILiveListItem
+internal sealed class LiveList<T> where T : class
 {
+    readonly LiveSlot<T> slotOf;
     T?[] items = new T?[16];
     int holes;
+
+    public LiveList(LiveSlot<T> slotOf) => this.slotOf = slotOf;
 
     public int Count { get; private set; }
 
@@ -22,18 +22,19 @@ internal sealed class LiveList<T> where T : class, ILiveListItem
 
     public void Add(T item)
     {
-        if (item.liveIndex >= 0) return;
+        ref int index = ref slotOf(item);
+        if (index >= 0) return;
         if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
-        item.liveIndex = Count;
+        index = Count;
         items[Count++] = item;
     }
 
     public void Remove(T item)
     {
-        int index = item.liveIndex;
+        ref int index = ref slotOf(item);
         if (index < 0) return;
         items[index] = null;
-        item.liveIndex = -1;
+        index = -1;
         holes++;
     }
 
@@ -47,7 +48,7 @@ internal sealed class LiveList<T> where T : class, ILiveListItem
             var item = items[read];
             if (item == null) continue;
             items[write] = item;
-            item.liveIndex = write;
+            slotOf(item) = write;
             write++;
         }
         Array.Clear(items, write, Count - write);

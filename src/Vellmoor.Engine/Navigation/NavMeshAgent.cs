@@ -9,9 +9,9 @@ namespace Vellmoor.Engine;
 /// <see cref="destinationSearchRadius"/>; one with no such point is refused. Distances are measured across the ground plane.
 /// Agents do not steer around each other.
 /// </summary>
-public sealed class NavMeshAgent : Behaviour, ILiveListItem
+public sealed class NavMeshAgent : Behaviour
 {
-    int liveIndex = -1;
+    internal int liveIndex = -1;
     readonly List<Vector3> corners = new(16);
     int nextCorner;
     float currentSpeed;
@@ -168,7 +168,6 @@ public sealed class NavMeshAgent : Behaviour, ILiveListItem
 
     static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
 
-    int ILiveListItem.liveIndex { get => liveIndex; set => liveIndex = value; }
 
     internal override void EngineEnable()
     {

@@ -6,7 +6,7 @@ internal sealed class NavigationWorld : EngineSystem
     internal static NavigationWorld current => GameLoop.Current.GetSystem<NavigationWorld>();
 
     readonly List<NavGrid> grids = new();
-    readonly LiveList<NavMeshAgent> agents = new();
+    readonly LiveList<NavMeshAgent> agents = new(static x => ref x.liveIndex);
 
     /// <summary>The most recently added grid; queries and newly placed agents use it.</summary>
     internal NavGrid? activeGrid => grids.Count > 0 ? grids[^1] : null;

@@ -10,7 +10,7 @@ public enum ParticleSystemSimulationSpace { Local, World }
 /// random comes from the engine's seeded <see cref="Random"/>; the particle buffer is reused, so a running effect
 /// does not allocate.
 /// </summary>
-public sealed class ParticleSystem : Component, ILiveListItem
+public sealed class ParticleSystem : Component
 {
     const float Gravity = 9.81f;
 
@@ -123,8 +123,7 @@ public sealed class ParticleSystem : Component, ILiveListItem
         Track();
     }
 
-    int ILiveListItem.liveIndex { get => liveIndex; set => liveIndex = value; }
-    int liveIndex = -1;
+    internal int liveIndex = -1;
 
     void Track() => GameLoop.Current.GetSystem<ParticleWorld>().systems.Add(this);
 
@@ -279,7 +278,7 @@ public struct Particle
 /// <summary>Steps every playing particle system of the world once per frame.</summary>
 internal sealed class ParticleWorld : EngineSystem
 {
-    internal readonly LiveList<ParticleSystem> systems = new();
+    internal readonly LiveList<ParticleSystem> systems = new(static x => ref x.liveIndex);
 
     internal override void FrameStep()
     {

@@ -14,7 +14,7 @@ internal sealed class RenderWorld : EngineSystem
     internal readonly List<Light> lights = new();
     internal readonly List<MeshRenderer> renderers = new();
     internal readonly List<ParticleSystem> particleSystems = new();
-    readonly LiveList<TrailRenderer> trails = new();
+    readonly LiveList<TrailRenderer> trails = new(static x => ref x.liveIndex);
     internal readonly HashSet<string> globalKeywords = new(StringComparer.Ordinal);
     readonly List<LineSegment> lines = new();
     int linesFrame = -1;

@@ -5,9 +5,9 @@ namespace Vellmoor.Engine;
 /// least <see cref="minVertexDistance"/>, and drops points older than <see cref="time"/> seconds of game time.
 /// Points run oldest first. Switching the trail off clears it, so a reused object does not streak from where it was.
 /// </summary>
-public sealed class TrailRenderer : Behaviour, ILiveListItem
+public sealed class TrailRenderer : Behaviour
 {
-    int liveIndex = -1;
+    internal int liveIndex = -1;
     Vector3[] points = new Vector3[32];
     float[] stamps = new float[32];
     int head, count;
@@ -68,7 +68,6 @@ public sealed class TrailRenderer : Behaviour, ILiveListItem
         head = 0;
     }
 
-    int ILiveListItem.liveIndex { get => liveIndex; set => liveIndex = value; }
 
     internal override void EngineEnable() => RenderWorld.current.AddTrail(this);
 

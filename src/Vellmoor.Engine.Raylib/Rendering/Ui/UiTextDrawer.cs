@@ -86,7 +86,9 @@ internal sealed class UiTextDrawer
         foreach (var b in breaks)
         {
             // Spaces left at a wrap would push a centred or right-aligned line off its place.
-            string line = text.text.Substring(b.start, b.length).TrimEnd(' ', '\r');
+            var span = text.text.AsSpan(b.start, b.length).TrimEnd(" \r");
+            // A text of one line draws its own string, so changing between a few strings (a counter) stays cached.
+            string line = span.Length == text.text.Length ? text.text : span.ToString();
             layout.lines.Add((line, line.Length == 0 ? 0f : fonts.MeasureWidth(line, text.fontSize)));
         }
         layout.lineHeight = Text.metrics.GetLineHeight(text.font, text.fontSize);
