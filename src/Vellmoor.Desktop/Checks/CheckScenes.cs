@@ -13,6 +13,9 @@ internal static class CheckScenes
             var window = host();
             window.overlay = () => TextCheck.Draw(window.fonts);
         });
+        SceneManager.Register(WorldCheck.SceneName, () => WorldCheck.Build());
+        SceneManager.Register(NightVisionCheck.SceneName, NightVisionCheck.Build);
+        SceneManager.Register(RenderTextureCheck.SceneName, RenderTextureCheck.Build);
         SceneManager.Register(UiCheck.SceneName, UiCheck.Build);
         SceneManager.Register(ScrollCheck.SceneName, ScrollCheck.Build);
         SceneManager.Register(ScalerCheck.SceneName, ScalerCheck.Build);

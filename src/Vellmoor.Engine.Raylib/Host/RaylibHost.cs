@@ -47,12 +47,21 @@ public sealed class RaylibHost : IDisposable
         Input.source = new RaylibInput();
         headlessMetrics = Text.metrics;
         Text.metrics = new FontLibraryMetrics(fonts);
-        ui = new UiPass(fonts, new UiTextures());
+        textures = new GpuTextures();
+        world = new WorldPass(textures);
+        ui = new UiPass(fonts, new UiTextures { renderTextures = textures });
+        frame.Add(world);
         frame.Add(ui);
         loop.renderer = frame;
     }
 
     public FontLibrary fonts { get; }
+
+    /// <summary>The engine's textures on the GPU, render targets among them.</summary>
+    public GpuTextures textures { get; }
+
+    /// <summary>The cameras' 3D view of the world, drawn first each frame.</summary>
+    public WorldPass world { get; }
 
     /// <summary>The sound card stream, or null when no device is ready and the game runs silent.</summary>
     public AudioStreamOutput? audio { get; }
@@ -165,6 +174,8 @@ public sealed class RaylibHost : IDisposable
         if (loop.renderer == frame) loop.renderer = null;
         if (Text.metrics is FontLibraryMetrics) Text.metrics = headlessMetrics;
         ui.Dispose();
+        world.Dispose();
+        textures.Dispose();
         fonts.Dispose();
         audio?.Dispose();
         if (windowOpen) Raylib.CloseWindow();

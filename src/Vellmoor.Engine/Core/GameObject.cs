@@ -45,6 +45,10 @@ public sealed class GameObject : EngineObject
 
     public bool activeSelf { get; private set; }
 
+    /// <summary>Scenery that never moves: the renderer merges the meshes of static objects (and of everything under one)
+    /// that share a material, so it must not move once it has been drawn.</summary>
+    public bool isStatic { get; set; }
+
     public bool activeInHierarchy => activeInHierarchyCached;
 
     public Scene scene { get; internal set; }

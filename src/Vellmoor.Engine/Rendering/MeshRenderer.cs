@@ -53,6 +53,12 @@ public sealed class MeshRenderer : Behaviour
         }
     }
 
+    /// <summary>The renderers that draw: enabled, on active objects, in the order they went live.</summary>
+    public static IReadOnlyList<MeshRenderer> activeRenderers => RenderWorld.current.renderers;
+
+    internal override void EngineEnable() => RenderWorld.current.renderers.Add(this);
+    internal override void EngineDisable() => RenderWorld.current.renderers.Remove(this);
+
     Material? Own(int i)
     {
         if (i >= slots.Length) return null;

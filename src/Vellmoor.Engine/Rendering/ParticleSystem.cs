@@ -127,8 +127,12 @@ public sealed class ParticleSystem : Component
 
     void Track() => GameLoop.Current.GetSystem<ParticleWorld>().systems.Add(this);
 
+    /// <summary>The particle systems on active objects, in the order they went live, for the renderer.</summary>
+    public static IReadOnlyList<ParticleSystem> activeSystems => RenderWorld.current.particleSystems;
+
     internal override void EngineEnable()
     {
+        RenderWorld.current.particleSystems.Add(this);
         if (playOnAwake) Play();
     }
 
@@ -140,6 +144,7 @@ public sealed class ParticleSystem : Component
         playTime = 0f;
         count = 0;
         GameLoop.Current.GetSystem<ParticleWorld>().systems.Remove(this);
+        RenderWorld.current.particleSystems.Remove(this);
     }
 
     internal void Advance(float dt)

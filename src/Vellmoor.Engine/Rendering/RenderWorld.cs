@@ -1,7 +1,8 @@
 namespace Vellmoor.Engine;
 
 /// <summary>
-/// What the backend needs to draw one world: the live cameras (in depth order), lights and trails, the fog,
+/// What the backend needs to draw one world: the live cameras (in depth order), lights, mesh renderers, particle
+/// systems and trails, the fog,
 /// sky and ambient settings, the global shader keywords and this frame's lines. A fresh world starts empty.
 /// </summary>
 internal sealed class RenderWorld : EngineSystem
@@ -11,6 +12,8 @@ internal sealed class RenderWorld : EngineSystem
     readonly List<Camera> cameras = new();
     bool camerasSorted = true;
     internal readonly List<Light> lights = new();
+    internal readonly List<MeshRenderer> renderers = new();
+    internal readonly List<ParticleSystem> particleSystems = new();
     readonly LiveList<TrailRenderer> trails = new(static x => ref x.liveIndex);
     internal readonly HashSet<string> globalKeywords = new(StringComparer.Ordinal);
     readonly List<LineSegment> lines = new();

@@ -76,4 +76,26 @@ public class SceneDrawingTests
         sun.gameObject.SetActive(false);
         Assert.Same(lamp, Assert.Single(Light.activeLights));
     }
+
+    [Fact]
+    public void Only_enabled_mesh_renderers_and_particle_systems_on_active_objects_are_listed_for_drawing()
+    {
+        var rock = new GameObject("rock").AddComponent<MeshRenderer>();
+        var bush = new GameObject("bush").AddComponent<MeshRenderer>();
+        var rain = new GameObject("rain").AddComponent<ParticleSystem>();
+
+        bush.enabled = false;
+        Assert.Same(rock, Assert.Single(MeshRenderer.activeRenderers));
+        Assert.Same(rain, Assert.Single(ParticleSystem.activeSystems));
+
+        bush.enabled = true;
+        rock.gameObject.SetActive(false);
+        rain.gameObject.SetActive(false);
+        Assert.Same(bush, Assert.Single(MeshRenderer.activeRenderers));
+        Assert.Empty(ParticleSystem.activeSystems);
+
+        EngineObject.Destroy(bush.gameObject);
+        host.Step();
+        Assert.Empty(MeshRenderer.activeRenderers);
+    }
 }

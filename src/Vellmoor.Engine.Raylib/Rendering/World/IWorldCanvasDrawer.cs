@@ -1,0 +1,10 @@
+namespace Vellmoor.Engine.Raylib;
+
+/// <summary>
+/// Draws the world-space canvases (health bars over animals) into a camera's 3D view. The world pass calls it after
+/// the opaque geometry, with that camera's view and projection current in rlgl (engine world space, depth test on).
+/// </summary>
+internal interface IWorldCanvasDrawer
+{
+    void DrawWorldCanvases(Camera camera);
+}

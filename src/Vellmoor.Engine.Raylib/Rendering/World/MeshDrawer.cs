@@ -1,0 +1,64 @@
+namespace Vellmoor.Engine.Raylib;
+
+using Raylib_cs;
+using Material = Vellmoor.Engine.Material;
+using RMaterial = Raylib_cs.Material;
+using RMesh = Raylib_cs.Mesh;
+
+/// <summary>Draws mesh parts with the lit, fogged shader: the scene's light and fog are set once per camera, the material per part.</summary>
+internal sealed class MeshDrawer : IDisposable
+{
+    readonly ShaderProgram program = new(LitShaderSource.Vertex, LitShaderSource.Fragment, "lit mesh");
+    readonly GpuTextures textures;
+    readonly int sunDirection, sunColor, ambient, viewPosition, viewForward, fogMode, fogParams, fogColor;
+    RMaterial material;
+
+    public MeshDrawer(GpuTextures textures)
+    {
+        this.textures = textures;
+        sunDirection = program.Location("sunDirection");
+        sunColor = program.Location("sunColor");
+        ambient = program.Location("ambientColor");
+        viewPosition = program.Location("viewPosition");
+        viewForward = program.Location("viewForward");
+        fogMode = program.Location("fogMode");
+        fogParams = program.Location("fogParams");
+        fogColor = program.Location("fogColor");
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = program.shader;
+    }
+
+    public void BeginCamera(in CameraView view, in SceneLighting light)
+    {
+        program.Set(sunDirection, light.sunDirection);
+        program.Set(sunColor, light.sunColor);
+        program.Set(ambient, light.ambient);
+        program.Set(viewPosition, view.position);
+        program.Set(viewForward, view.forward);
+        program.Set(fogMode, light.fogMode);
+        program.Set(fogParams, light.fogParams);
+        program.Set(fogColor, light.fogColor);
+    }
+
+    /// <summary>One part with the material's colour and main texture, placed by an engine-space matrix.</summary>
+    public unsafe void Draw(in RMesh part, Material engineMaterial, in Matrix4x4 model)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Find(engineMaterial.mainTexture);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = engineMaterial.color.ToRaylib();
+        // A mirroring scale turns the corners' order round, so the other side faces the camera.
+        bool mirrored = model.GetDeterminant() < 0f;
+        if (mirrored) Rlgl.SetCullFace(CullBack);
+        Raylib.DrawMesh(part, material, Matrix4x4.Transpose(model));
+        if (mirrored) Rlgl.SetCullFace(CullFront);
+    }
+
+    // The engine's front faces run clockwise on screen, which OpenGL calls the back; so the front side is culled.
+    internal const int CullFront = 0, CullBack = 1;
+
+    public unsafe void Dispose()
+    {
+        // Only the maps are ours to free: raylib's material unload would also free the textures they point at.
+        Raylib.MemFree(material.Maps);
+        program.Dispose();
+    }
+}

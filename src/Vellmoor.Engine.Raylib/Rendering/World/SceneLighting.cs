@@ -1,0 +1,45 @@
+namespace Vellmoor.Engine.Raylib;
+
+/// <summary>The sun, ambient light and fog of the world this frame, as the shaders take them.</summary>
+internal readonly struct SceneLighting
+{
+    /// <summary>Unit vector towards the sun; straight up when there is none.</summary>
+    public readonly Vector3 sunDirection;
+    /// <summary>The sun's colour times its intensity; black when there is none.</summary>
+    public readonly Vector3 sunColor;
+    public readonly float sunIntensity;
+    public readonly Vector3 ambient;
+    /// <summary>0 none, 1 linear, 2 exponential, 3 exponential squared.</summary>
+    public readonly int fogMode;
+    /// <summary>Linear start and end distances, then the density.</summary>
+    public readonly Vector3 fogParams;
+    public readonly Vector3 fogColor;
+
+    SceneLighting(Light? sun)
+    {
+        sunDirection = sun != null ? -sun.transform.forward : Vector3.UnitY;
+        sunIntensity = sun?.intensity ?? 0f;
+        var c = sun?.color ?? Color.black;
+        sunColor = new Vector3(c.r, c.g, c.b) * sunIntensity;
+        var a = RenderSettings.ambientLight;
+        ambient = new Vector3(a.r, a.g, a.b);
+        fogMode = !RenderSettings.fog ? 0 : RenderSettings.fogMode switch
+        {
+            FogMode.Linear => 1,
+            FogMode.Exponential => 2,
+            _ => 3,
+        };
+        fogParams = new Vector3(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, RenderSettings.fogDensity);
+        var f = RenderSettings.fogColor;
+        fogColor = new Vector3(f.r, f.g, f.b);
+    }
+
+    /// <summary>The first directional light that shines is the sun.</summary>
+    public static SceneLighting OfWorld()
+    {
+        var lights = Light.activeLights;
+        for (int i = 0; i < lights.Count; i++)
+            if (lights[i].type == LightType.Directional) return new SceneLighting(lights[i]);
+        return new SceneLighting(null);
+    }
+}

@@ -1,0 +1,251 @@
+namespace Vellmoor.Engine.Raylib;
+
+using Raylib_cs;
+using Material = Vellmoor.Engine.Material;
+
+/// <summary>
+/// The 3D part of a frame. Every live camera draws in depth order, into its render texture or onto the screen:
+/// it clears as its flags say (the sky behind everything), then the opaque meshes of its culling mask that its
+/// frustum holds (static scenery merged), the world-space canvases, see-through meshes farthest first, particles
+/// and this frame's lines, and last its image effects, each a full-screen pass.
+/// </summary>
+public sealed class WorldPass : IRenderPass, IDisposable
+{
+    readonly GpuMeshes meshes = new();
+    readonly StaticBatches batches = new();
+    readonly MeshDrawer meshDrawer;
+    readonly SkyDrawer sky = new();
+    readonly ImageEffectDrawer effectDrawer = new();
+    readonly List<ImageEffect> cameraEffects = new();
+    readonly List<ImageEffect> liveEffects = new();
+    TransparentDraw[] transparent = new TransparentDraw[64];
+    int transparentCount;
+    RenderTexture2D pictureA, pictureB;
+
+    public WorldPass(GpuTextures textures)
+    {
+        this.textures = textures;
+        meshDrawer = new MeshDrawer(textures);
+    }
+
+    /// <summary>Where render textures live on the GPU; the UI pass shows them from here.</summary>
+    public GpuTextures textures { get; }
+
+    /// <summary>Set by the UI pass, which owns canvases, to draw the world-space ones inside each camera's view.</summary>
+    internal IWorldCanvasDrawer? worldCanvases { get; set; }
+
+    /// <summary>Draw calls of the last frame, for the benchmark.</summary>
+    internal int drawCalls { get; private set; }
+
+    public void Draw()
+    {
+        drawCalls = 0;
+        var cameras = Camera.allCameras;
+        if (cameras.Count == 0) return;
+        batches.Refresh();
+        var light = SceneLighting.OfWorld();
+        for (int i = 0; i < cameras.Count; i++) DrawCamera(cameras[i], light);
+    }
+
+    void DrawCamera(Camera camera, in SceneLighting light)
+    {
+        var targetTexture = camera.targetTexture;
+        var target = targetTexture != null ? textures.Target(targetTexture) : default;
+        int width = targetTexture?.width ?? Raylib.GetRenderWidth();
+        int height = targetTexture?.height ?? Raylib.GetRenderHeight();
+        if (width <= 0 || height <= 0) return;
+        CollectEffects(camera);
+        bool filtered = liveEffects.Count > 0;
+        if (filtered)
+        {
+            Fit(ref pictureA, width, height);
+            Raylib.BeginTextureMode(pictureA);
+        }
+        else if (targetTexture != null) Raylib.BeginTextureMode(target);
+
+        var view = CameraView.Of(camera, (float)width / height);
+        Clear(camera, view, light, width, height);
+        DrawScene(camera, view, light);
+        if (filtered || targetTexture != null) Raylib.EndTextureMode();
+        if (filtered) ApplyEffects(targetTexture != null ? target : null, width, height);
+    }
+
+    void CollectEffects(Camera camera)
+    {
+        camera.gameObject.GetComponents(cameraEffects);
+        liveEffects.Clear();
+        for (int i = 0; i < cameraEffects.Count; i++)
+            if (cameraEffects[i].isActiveAndEnabled && ImageEffectDrawer.Draws(cameraEffects[i])) liveEffects.Add(cameraEffects[i]);
+    }
+
+    void Clear(Camera camera, in CameraView view, in SceneLighting light, int width, int height)
+    {
+        switch (camera.clearFlags)
+        {
+            case CameraClearFlags.Skybox:
+                Raylib.ClearBackground(camera.backgroundColor.ToRaylib());
+                if (RenderSettings.skybox is { } material) sky.Draw(material, view, light, width, height);
+                break;
+            case CameraClearFlags.SolidColor:
+                Raylib.ClearBackground(camera.backgroundColor.ToRaylib());
+                break;
+            case CameraClearFlags.Depth:
+                DepthBuffer.Clear();
+                break;
+        }
+    }
+
+    void DrawScene(Camera camera, in CameraView view, in SceneLighting light)
+    {
+        Begin3D(view);
+        meshDrawer.BeginCamera(view, light);
+        Rlgl.SetCullFace(MeshDrawer.CullFront);
+        transparentCount = 0;
+        int mask = camera.cullingMask;
+        if (mask != 0)
+        {
+            DrawBatches(view, mask);
+            DrawRenderers(view, mask);
+        }
+        Rlgl.SetCullFace(MeshDrawer.CullBack);
+        worldCanvases?.DrawWorldCanvases(camera);
+        DrawTransparent(view);
+        if (mask != 0) ParticleDrawer.DrawParticles(view, mask);
+        ParticleDrawer.DrawLines();
+        End3D();
+    }
+
+    void DrawBatches(in CameraView view, int mask)
+    {
+        var all = batches.all;
+        for (int b = 0; b < all.Count; b++)
+        {
+            var batch = all[b];
+            if ((mask & (1 << batch.layer)) == 0) continue;
+            bool seeThrough = IsTransparent(batch.material);
+            var gpu = batch.gpu;
+            for (int p = 0; p < gpu.partCount; p++)
+            {
+                ref readonly var box = ref gpu.PartBounds(p);
+                if (!view.frustum.Intersects(box)) continue;
+                if (seeThrough) Queue(view, gpu, p, batch.material, Matrix4x4.Identity, box);
+                else DrawPart(gpu, p, batch.material, Matrix4x4.Identity);
+            }
+        }
+    }
+
+    void DrawRenderers(in CameraView view, int mask)
+    {
+        var renderers = MeshRenderer.activeRenderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if ((mask & (1 << r.gameObject.layer)) == 0 || StaticBatches.IsStatic(r)) continue;
+            var material = r.sharedMaterial;
+            var mesh = r.GetComponent<MeshFilter>()?.mesh;
+            if (material == null || mesh == null || mesh.triangles.Length == 0) continue;
+            var gpu = meshes.Get(mesh);
+            var model = r.transform.localToWorldMatrix;
+            bool seeThrough = IsTransparent(material);
+            for (int p = 0; p < gpu.partCount; p++)
+            {
+                var box = Frustum.Transform(gpu.PartBounds(p), model);
+                if (!view.frustum.Intersects(box)) continue;
+                if (seeThrough) Queue(view, gpu, p, material, model, box);
+                else DrawPart(gpu, p, material, model);
+            }
+        }
+    }
+
+    void DrawPart(GpuMesh gpu, int part, Material material, in Matrix4x4 model)
+    {
+        meshDrawer.Draw(gpu.Part(part), material, model);
+        drawCalls++;
+    }
+
+    void Queue(in CameraView view, GpuMesh gpu, int part, Material material, in Matrix4x4 model, in Bounds box)
+    {
+        if (transparentCount == transparent.Length) Array.Resize(ref transparent, transparent.Length * 2);
+        transparent[transparentCount++] = new TransparentDraw { depth = view.Depth(box.center), mesh = gpu, part = part, material = material, model = model };
+    }
+
+    void DrawTransparent(in CameraView view)
+    {
+        if (transparentCount == 0) return;
+        var queued = transparent.AsSpan(0, transparentCount);
+        queued.Sort(new TransparentDraw.BackToFront());
+        Rlgl.SetCullFace(MeshDrawer.CullFront);
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < queued.Length; i++) DrawPart(queued[i].mesh, queued[i].part, queued[i].material, queued[i].model);
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(MeshDrawer.CullBack);
+        // Drop the references, so a destroyed mesh is not held until the queue is next this long.
+        queued.Clear();
+    }
+
+    /// <summary>A material is see-through when its shader says so or its colour is not fully opaque.</summary>
+    internal static bool IsTransparent(Material material) =>
+        material.color.a < 1f || material.shader.name.Contains("Transparent", StringComparison.Ordinal);
+
+    void ApplyEffects(RenderTexture2D? target, int width, int height)
+    {
+        var source = pictureA;
+        for (int i = 0; i < liveEffects.Count; i++)
+        {
+            bool last = i == liveEffects.Count - 1;
+            RenderTexture2D? into = last ? target : null;
+            if (!last)
+            {
+                ref var spare = ref source.Id == pictureA.Id ? ref pictureB : ref pictureA;
+                Fit(ref spare, width, height);
+                into = spare;
+            }
+            if (into is { } t) Raylib.BeginTextureMode(t);
+            effectDrawer.Apply(liveEffects[i], source.Texture, width, height);
+            if (into != null) Raylib.EndTextureMode();
+            if (into is { } next) source = next;
+        }
+    }
+
+    static void Fit(ref RenderTexture2D picture, int width, int height)
+    {
+        if (picture.Id != 0 && picture.Texture.Width == width && picture.Texture.Height == height) return;
+        if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
+        picture = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
+    }
+
+    static void Begin3D(in CameraView view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(view.projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(view.view));
+        Rlgl.EnableDepthTest();
+    }
+
+    static void End3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+
+    public void Dispose()
+    {
+        if (pictureA.Id != 0) Raylib.UnloadRenderTexture(pictureA);
+        if (pictureB.Id != 0) Raylib.UnloadRenderTexture(pictureB);
+        batches.Dispose();
+        meshes.Dispose();
+        meshDrawer.Dispose();
+        sky.Dispose();
+        effectDrawer.Dispose();
+    }
+}
