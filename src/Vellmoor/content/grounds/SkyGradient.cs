@@ -1,12 +1,12 @@
 namespace Vellmoor.Content;
 
-/// <summary>A sky drawn as a gradient: overhead, at the horizon and below it.</summary>
+/// <summary>A sky drawn as a gradient: overhead, at the horizon and below it, in the property names the sky drawer reads.</summary>
 internal readonly record struct SkyGradient(Color top, Color horizon, Color bottom)
 {
     public const string ShaderName = "Vellmoor/Skybox Gradient";
-    public const string TopColor = "_TopColor";
+    public const string TopColor = "_SkyColor";
     public const string HorizonColor = "_HorizonColor";
-    public const string BottomColor = "_BottomColor";
+    public const string BottomColor = "_GroundColor";
 
     public Material ToMaterial(string name)
     {
