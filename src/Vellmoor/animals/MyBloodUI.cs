@@ -1,3 +1,5 @@
+using Vellmoor.Engine.UI;
+
 namespace Vellmoor;
 
 /// <summary>
