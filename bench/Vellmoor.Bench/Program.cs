@@ -11,6 +11,7 @@ var suites = new Dictionary<string, Action<Report>>(StringComparer.OrdinalIgnore
     ["uidraw"] = UiDrawSuite.Run,
     ["world"] = WorldSuite.Run,
     ["hunt"] = HuntSuite.Run,
+    ["animals"] = AnimalsSuite.Run,
 };
 
 if (args.Length == 0 || args.Any(a => !suites.ContainsKey(a)))
