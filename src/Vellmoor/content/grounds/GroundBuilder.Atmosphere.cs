@@ -13,10 +13,13 @@ internal static partial class GroundBuilder
     /// <summary>Four skies in the spawner's order: <c>first</c> day, <c>secend</c> overcast, <c>third</c> night, <c>forth</c> dusk.</summary>
     internal readonly record struct Atmospherics(Light sun, Material[] skies, ParticleSystem rain, ParticleSystem snow);
 
+    // Degrees above the horizon and the bearing each light shines towards; the day's sun is the recipe's.
+    internal static readonly (float pitch, float yaw) DuskSun = (7f, 150f), Moon = (16f, 200f), OvercastSun = (22f, 0f);
+
     static Atmospherics Atmosphere(GroundRecipe recipe)
     {
         var sky = recipe.skies;
-        Material[] skies = [sky.day.ToMaterial("Sky Day"), sky.overcast.ToMaterial("Sky Overcast"), sky.night.ToMaterial("Sky Night"), sky.dusk.ToMaterial("Sky Dusk")];
+        Material[] skies = [sky.day.ToMaterial("Sky Day", 900f), sky.overcast.ToMaterial("Sky Overcast", 3000f), sky.night.ToMaterial("Sky Night", 2500f), sky.dusk.ToMaterial("Sky Dusk", 500f)];
 
         var sunObject = new GameObject(SunName);
         sunObject.transform.rotation = Quaternion.Euler(recipe.sun.pitch, recipe.sun.yaw, 0f);
@@ -36,10 +39,19 @@ internal static partial class GroundBuilder
         RenderSettings.fogDensity = recipe.mistDensity;
         RenderSettings.fogStartDistance = 0f;
         RenderSettings.fogEndDistance = 1000f;
-        new GameObject(SkyName).AddComponent<SkyAtmosphere>();
+        var atmosphere = new GameObject(SkyName).AddComponent<SkyAtmosphere>();
+        atmosphere.sun = sun;
+        // The stand points all look north, more or less: the low dusk sun and the moon stand in the northern sky, where
+        // the player sees them, with the land before them in their shade. Under clouds the light comes from behind the player.
+        atmosphere.PlaceSun(skies[0], sunObject.transform.rotation);
+        atmosphere.PlaceSun(skies[1], Quaternion.Euler(OvercastSun.pitch, OvercastSun.yaw, 0f));
+        atmosphere.PlaceSun(skies[2], Quaternion.Euler(Moon.pitch, Moon.yaw, 0f));
+        atmosphere.PlaceSun(skies[3], Quaternion.Euler(DuskSun.pitch, DuskSun.yaw, 0f));
 
-        var rain = Precipitation(RainName, rate: 700f, lifetime: 0.9f, speed: 16f, size: 0.04f, new Color(0.72f, 0.78f, 0.86f, 0.55f), gravity: 0.4f);
-        var snow = Precipitation(SnowName, rate: 260f, lifetime: 7f, speed: 1.3f, size: 0.12f, new Color(0.96f, 0.97f, 1f, 0.9f), gravity: 0.02f);
+        // Both live long enough to fall from the sheet past the player's eye to the ground. Drops are drawn as
+        // squares, so they are made big and many enough to read as rain rather than a few specks.
+        var rain = Precipitation(RainName, rate: 1400f, lifetime: 0.9f, speed: 16f, size: 0.07f, new Color(0.76f, 0.82f, 0.9f, 0.6f), gravity: 0.4f);
+        var snow = Precipitation(SnowName, rate: 320f, lifetime: 7f, speed: 1.3f, size: 0.14f, new Color(0.96f, 0.97f, 1f, 0.9f), gravity: 0.02f);
         Dust(recipe.dustColor);
         return new Atmospherics(sun, skies, rain, snow);
     }

@@ -11,6 +11,8 @@ internal static partial class GroundBuilder
     public const string SceneryName = "Scenery";
     public const string StandPointsName = "StandPoints";
     public const string GroundBoxName = "Ground";
+    public const string BackdropName = "Backdrop";
+    public const float BackdropInner = 150f, BackdropOuter = 620f;
 
     public static void Build(GroundRecipe recipe)
     {
@@ -79,10 +81,23 @@ internal static partial class GroundBuilder
         var material = new Material(Shader.Find("Standard")) { name = "Scenery" };
         planting.Finish(root.transform, material);
 
-        var horizon = new GameObject("Backdrop", root.transform) { tag = "sceneobj" };
+        var horizon = new GameObject(BackdropName, root.transform) { tag = "sceneobj" };
         // From just inside the rim, where the land already hides it, out past the far clip of the fog.
-        horizon.AddComponent<MeshFilter>().mesh = Backdrop.Ring(150f, 620f, 9, 120, recipe.Horizon, recipe.HorizonTint);
+        horizon.AddComponent<MeshFilter>().mesh = Backdrop.Ring(BackdropInner, BackdropOuter, 14, 180, (bearing, distance) => BackdropHeight(recipe, surface, bearing, distance), recipe.HorizonTint);
         horizon.AddComponent<MeshRenderer>().sharedMaterial = material;
+    }
+
+    /// <summary>
+    /// The recipe's horizon, kept under the land where the ring still lies over the ground: above it, the ring's
+    /// inner edge would hang in the air with the sky showing beneath it.
+    /// </summary>
+    static float BackdropHeight(GroundRecipe recipe, GroundSurface surface, float bearing, float distance)
+    {
+        float h = recipe.Horizon(bearing, distance);
+        float a = bearing * Mathf.Deg2Rad;
+        float x = MathF.Sin(a) * distance, z = MathF.Cos(a) * distance;
+        if (MathF.Max(MathF.Abs(x), MathF.Abs(z)) < GroundRecipe.HalfSize) h = MathF.Min(h, surface.Height(x, z) - 0.5f);
+        return h;
     }
 
     static Transform[] StandPoints(GroundRecipe recipe, GroundSurface surface)

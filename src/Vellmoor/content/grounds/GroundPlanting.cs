@@ -11,6 +11,12 @@ internal sealed class GroundPlanting
     /// <summary>Areas per side: each kind of scenery is merged per area, so what lies behind the camera can be skipped.</summary>
     const int Areas = 3;
     const float Reach = GroundRecipe.PlayHalfExtent + 15f;
+    /// <summary>Nothing grows this near a stand point: a crown that close hangs over the camera.</summary>
+    internal const float StandClearing = 20f;
+    /// <summary>Only grass grows this near in a stand point's field of view, so the first metres of the view are open.</summary>
+    internal const float OpenView = 40f;
+    /// <summary>Half the width of the overview camera's picture at 16:9, and a little more than the spawner's ±40°.</summary>
+    internal const float ViewHalfAngle = 46f;
 
     readonly GroundSurface surface;
     readonly StandPoint[] stands;
@@ -32,7 +38,7 @@ internal sealed class GroundPlanting
     /// <param name="density">0–1 at a world point: the chance a tree takes a spot there.</param>
     public void Trees(TreeKind kind, int count, float minHeight, float maxHeight, Func<float, float, float> density)
     {
-        foreach (var foot in Spots(count, density, clearing: viewClearing, maxSteepness: 0.3f))
+        foreach (var foot in Spots(count, density, clearing: viewClearing, maxSteepness: 0.3f, tall: true))
         {
             var (radius, height) = Content.Trees.Add(Batch(kind.ToString(), foot), kind, foot, noise.Range(minHeight, maxHeight), ref noise);
             var trunk = new GameObject(kind.ToString(), obstacles) { tag = "rock" };
@@ -47,20 +53,20 @@ internal sealed class GroundPlanting
 
     public void Bushes(int count, float minSize, float maxSize, Color leaves, Func<float, float, float> density)
     {
-        foreach (var foot in Spots(count, density, clearing: MathF.Min(1f, viewClearing * 2f), maxSteepness: 0.35f))
+        foreach (var foot in Spots(count, density, clearing: MathF.Min(1f, viewClearing * 2f), maxSteepness: 0.35f, tall: true))
             Content.Bushes.Add(Batch("Bushes", foot), foot, noise.Range(minSize, maxSize), leaves, ref noise);
     }
 
     /// <summary>Grass grows in the views too: it hides nothing taller than itself.</summary>
     public void Grass(int count, float height, Color root, Color tip, Func<float, float, float> density, string kind = "Grass")
     {
-        foreach (var foot in Spots(count, density, clearing: 1f, maxSteepness: 0.4f))
+        foreach (var foot in Spots(count, density, clearing: 1f, maxSteepness: 0.4f, tall: false))
             Content.Grass.Add(Batch(kind, foot), foot, height, root, tip, ref noise);
     }
 
     public void Rocks(int count, float minSize, float maxSize, Color stone, Func<float, float, float> density)
     {
-        foreach (var foot in Spots(count, density, clearing: MathF.Min(1f, viewClearing * 2f), maxSteepness: 0.6f))
+        foreach (var foot in Spots(count, density, clearing: MathF.Min(1f, viewClearing * 2f), maxSteepness: 0.6f, tall: true))
         {
             var (center, size, yaw) = Content.Rocks.Boulder(Batch("Rocks", foot), foot, noise.Range(minSize, maxSize), stone, ref noise);
             AddRockCollider("Rock", center, size, yaw);
@@ -69,7 +75,7 @@ internal sealed class GroundPlanting
 
     public void Hoodoos(int count, float minHeight, float maxHeight, Color stone, Color cap, Func<float, float, float> density)
     {
-        foreach (var foot in Spots(count, density, clearing: viewClearing, maxSteepness: 0.4f))
+        foreach (var foot in Spots(count, density, clearing: viewClearing, maxSteepness: 0.4f, tall: true))
         {
             var (center, size, yaw) = Content.Rocks.Hoodoo(Batch("Rocks", foot), foot, noise.Range(minHeight, maxHeight), stone, cap, ref noise);
             AddRockCollider("Hoodoo", center, size, yaw);
@@ -85,13 +91,14 @@ internal sealed class GroundPlanting
     }
 
     /// <summary>Up to <paramref name="count"/> ground points, drawn where the density allows, on dry and gentle enough ground.</summary>
-    IEnumerable<Vector3> Spots(int count, Func<float, float, float> density, float clearing, float maxSteepness)
+    /// <param name="tall">Whether what grows there stands above the grass and so is kept out of the first metres of the view.</param>
+    IEnumerable<Vector3> Spots(int count, Func<float, float, float> density, float clearing, float maxSteepness, bool tall)
     {
         int placed = 0;
         for (int attempt = 0; attempt < count * 30 && placed < count; attempt++)
         {
             float x = noise.Range(-Reach, Reach), z = noise.Range(-Reach, Reach);
-            float chance = Mathf.Clamp01(density(x, z)) * Clearance(x, z, clearing);
+            float chance = Mathf.Clamp01(density(x, z)) * Clearance(x, z, clearing, tall);
             if (noise.Unit() >= chance) continue;
             if (surface.AboveWater(x, z) < 0.4f || surface.Steepness(x, z) > maxSteepness) continue;
             placed++;
@@ -99,18 +106,20 @@ internal sealed class GroundPlanting
         }
     }
 
-    /// <summary>1 away from the stand points; <paramref name="clearing"/> inside their fields of view; 0 right beside them.</summary>
-    float Clearance(float x, float z, float clearing)
+    /// <summary>1 away from the stand points; <paramref name="clearing"/> inside their fields of view; 0 right beside them and, for tall things, in the near view.</summary>
+    float Clearance(float x, float z, float clearing, bool tall)
     {
         float result = 1f;
         foreach (var stand in stands)
         {
             float dx = x - stand.x, dz = z - stand.z;
             float distance = MathF.Sqrt(dx * dx + dz * dz);
-            if (distance < 10f) return 0f;
+            if (distance < StandClearing) return 0f;
             float bearing = MathExtensions.WrapDegrees(MathF.Atan2(dx, dz) * Mathf.Rad2Deg);
-            // A little wider and longer than the spawner's cone of ±40° and 95 units, so its edges are clear too.
-            if (distance < 110f && MathF.Abs(Mathf.DeltaAngle(stand.yaw, bearing)) < 46f) result = MathF.Min(result, clearing);
+            if (MathF.Abs(Mathf.DeltaAngle(stand.yaw, bearing)) >= ViewHalfAngle) continue;
+            if (tall && distance < OpenView) return 0f;
+            // Longer than the spawner's 95 units, so the far edge of the cone is clear too.
+            if (distance < 110f) result = MathF.Min(result, clearing);
         }
         return result;
     }

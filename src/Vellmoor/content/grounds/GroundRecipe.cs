@@ -30,6 +30,13 @@ internal abstract class GroundRecipe
     /// <summary>The land's height at a world point before the rim and the stand points' knolls are added.</summary>
     public abstract float Shape(float x, float z);
 
+    /// <summary>How far the rim hills lift the land at a world point: nothing in the play box, all of <see cref="rimHeight"/> at the ground's edge and beyond.</summary>
+    public float RimRise(float x, float z)
+    {
+        float edge = MathF.Max(MathF.Abs(x), MathF.Abs(z));
+        return rimHeight * Mathf.SmoothStep(0f, 1f, (edge - PlayHalfExtent - 5f) / 22f);
+    }
+
     public abstract Color Tint(in GroundSpot spot);
 
     /// <summary>Trees, bushes, grass and rocks.</summary>

@@ -47,8 +47,7 @@ internal sealed class GroundSurface
 
     float Built(float x, float z)
     {
-        float edge = MathF.Max(MathF.Abs(x), MathF.Abs(z));
-        float h = recipe.Shape(x, z) + recipe.rimHeight * Mathf.SmoothStep(0f, 1f, (edge - GroundRecipe.PlayHalfExtent - 5f) / 22f);
+        float h = recipe.Shape(x, z) + recipe.RimRise(x, z);
         var stands = recipe.standPoints;
         for (int i = 0; i < stands.Length; i++)
         {

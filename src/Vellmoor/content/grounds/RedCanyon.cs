@@ -4,6 +4,7 @@ namespace Vellmoor.Content;
 internal sealed class RedCanyon : GroundRecipe
 {
     const float WallHeight = 48f;
+    static readonly Color[] Strata = [Color.FromBytes(184, 90, 52), Color.FromBytes(210, 128, 80), Color.FromBytes(150, 70, 44), Color.FromBytes(222, 172, 122)];
 
     public override int scene => 4;
     public override int seed => 4404;
@@ -31,13 +32,11 @@ internal sealed class RedCanyon : GroundRecipe
     public override Color Tint(in GroundSpot spot)
     {
         float n = Noise(1).Fractal(spot.x, spot.z, 20f, 2) * 0.5f + 0.5f;
-        if (spot.height < 3f && spot.steepness < 0.1f)
+        // Below the first ledge: the floor, the wash and the stand points' knolls are sand.
+        if (spot.height < 7f && spot.steepness < 0.1f)
             return Color.Lerp(Color.FromBytes(200, 140, 94), Color.FromBytes(214, 164, 114), n);
         // Bands of rock by height, as the strata run level through the walls.
-        float band = spot.height * 0.45f + n * 0.6f;
-        Color[] strata = [Color.FromBytes(184, 90, 52), Color.FromBytes(210, 128, 80), Color.FromBytes(150, 70, 44), Color.FromBytes(222, 172, 122)];
-        int i = (int)MathF.Floor(band) & 3;
-        return Color.Lerp(strata[i], strata[(i + 1) & 3], band - MathF.Floor(band));
+        return Stratum(spot.height * 0.45f + n * 0.6f);
     }
 
     public override void Plant(GroundPlanting planting)
@@ -61,17 +60,28 @@ internal sealed class RedCanyon : GroundRecipe
 
     public override float Horizon(float bearing, float distance)
     {
-        // Mesas and buttes: flat tops where the noise is high, open plain where it is low.
+        // The canyon runs on beyond the ground between its walls, until mesas and buttes close its far ends.
+        float a = bearing * Mathf.Deg2Rad;
+        float x = MathF.Sin(a) * distance, z = MathF.Cos(a) * distance;
+        float beyond = MathF.Abs(x) - FloorHalfWidth(z);
+        // Smooth rather than terraced: the ring is too coarse for ledges. A little low, so it tucks under the land's own walls.
+        float walls = 1f + RimRise(x, z) + WallHeight * Mathf.SmoothStep(0f, 1f, beyond / 26f) - 3f;
         float mesa = Mathf.SmoothStep(0f, 1f, (Around(bearing, 7f, 3) + 0.05f) / 0.12f);
-        float base0 = WallHeight + rimHeight - 4f;
-        return base0 + (mesa * 40f - 10f) * Mathf.SmoothStep(0f, 1f, (distance - 260f) / 140f);
+        float far = 1f + rimHeight + (20f + 45f * mesa) * Mathf.SmoothStep(0f, 1f, (distance - 380f) / 160f);
+        return MathF.Max(walls, far);
     }
 
     public override Color HorizonTint(float height, float distance)
     {
-        var near = Color.FromBytes(184, 96, 58);
-        var far = Color.FromBytes(170, 120, 120);
-        var c = Color.Lerp(near, far, (distance - 250f) / 350f);
-        return Color.Lerp(c * 0.9f, c, MathF.Abs(MathF.Sin(height * 0.3f)));
+        // The same strata as the near walls, paling with distance.
+        var rock = Stratum(height * 0.45f);
+        if (height < 20f) rock = Color.Lerp(Color.FromBytes(200, 140, 94), rock, (height - 14f) / 6f);
+        return Color.Lerp(rock, Color.FromBytes(196, 150, 140), (distance - 250f) / 450f);
+    }
+
+    static Color Stratum(float band)
+    {
+        int i = (int)MathF.Floor(band) & 3;
+        return Color.Lerp(Strata[i], Strata[(i + 1) & 3], band - MathF.Floor(band));
     }
 }

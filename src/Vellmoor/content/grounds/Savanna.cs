@@ -62,7 +62,7 @@ internal sealed class Savanna : GroundRecipe
     {
         // Low flat-topped hills all round, and one lone volcano to the north-east.
         float table = Mathf.SmoothStep(0f, 1f, (Around(bearing, 5f, 3) - 0.05f) / 0.1f);
-        float hills = (rimHeight - 3f) + 22f * table * Mathf.SmoothStep(0f, 1f, (distance - 260f) / 120f);
+        float hills = (rimHeight - 3f) + (6f + 22f * table) * Mathf.SmoothStep(0f, 1f, (distance - 260f) / 120f);
         float fromPeak = MathF.Abs(Mathf.DeltaAngle(25f, bearing));
         float mountain = 170f * MathF.Max(0f, 1f - fromPeak / 22f) * Mathf.SmoothStep(0f, 1f, (distance - 420f) / 150f);
         return MathF.Max(hills, mountain);

@@ -7,10 +7,13 @@ internal readonly record struct SkyGradient(Color top, Color horizon, Color bott
     public const string TopColor = "_SkyColor";
     public const string HorizonColor = "_HorizonColor";
     public const string BottomColor = "_GroundColor";
+    public const string SunSize = "_SunSize";
 
-    public Material ToMaterial(string name)
+    /// <param name="sunSize">Sharpness of the sun's glow in this sky: larger is a smaller disc and a tighter halo.</param>
+    public Material ToMaterial(string name, float sunSize)
     {
         var material = new Material(Shader.Find(ShaderName)) { name = name };
+        material.SetFloat(SunSize, sunSize);
         material.SetColor(TopColor, top);
         material.SetColor(HorizonColor, horizon);
         material.SetColor(BottomColor, bottom);

@@ -51,15 +51,20 @@ internal sealed class Snowfield : GroundRecipe
 
     public override float Horizon(float bearing, float distance)
     {
+        // Snowy foothills first, then the range standing well back, so it closes the view without walling it in.
+        float foothills = (rimHeight - 3f) + 16f * (0.6f + 0.5f * Around(bearing, 9f, 5)) * Mathf.SmoothStep(0f, 1f, (distance - 190f) / 160f);
         // Sharp ridges: the absolute value of noise folds it into peaks.
         float ridge = 1f - MathF.Abs(Around(bearing, 14f, 3));
-        float range = (120f + 140f * ridge * ridge) * Mathf.SmoothStep(0f, 1f, (distance - 240f) / 220f);
-        return MathF.Max(rimHeight - 3f, range);
+        float range = (60f + 120f * ridge * ridge) * Mathf.SmoothStep(0f, 1f, (distance - 340f) / 240f);
+        return MathF.Max(foothills, range);
     }
 
     public override Color HorizonTint(float height, float distance)
     {
-        var rock = Color.Lerp(Color.FromBytes(96, 100, 112), Color.FromBytes(120, 130, 150), (distance - 300f) / 300f);
-        return Color.Lerp(Color.FromBytes(230, 236, 244), rock, MathF.Abs(MathF.Sin(height * 0.11f)) * Mathf.SmoothStep(0f, 1f, (170f - height) / 60f));
+        var snow = Color.FromBytes(232, 238, 246);
+        var rock = Color.Lerp(Color.FromBytes(96, 100, 112), Color.FromBytes(124, 134, 154), (distance - 350f) / 270f);
+        // Bare rock shows in bands on the steep middle slopes; the foothills and the peaks keep their snow.
+        float bare = MathF.Abs(MathF.Sin(height * 0.09f)) * Mathf.SmoothStep(0f, 1f, (height - 45f) / 25f) * Mathf.SmoothStep(0f, 1f, (150f - height) / 30f);
+        return Color.Lerp(snow, rock, 0.8f * bare);
     }
 }

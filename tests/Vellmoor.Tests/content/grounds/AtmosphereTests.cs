@@ -43,6 +43,44 @@ public class AtmosphereTests
         }
     }
 
+    [Theory]
+    [InlineData("Rain", 2f)]
+    [InlineData("Snow", 12f)]
+    public void Precipitation_falls_past_the_eye_to_the_ground(string which, float seconds)
+    {
+        using var visit = new GroundVisit(scene: 3);
+        var effect = which == "Rain" ? visit.waves.rain! : visit.waves.snow!;
+        var eye = visit.standPoints[0].position;
+        effect.transform.position = eye + new Vector3(0f, 10f, 0f);
+        effect.Play();
+        visit.host.Run(seconds);
+
+        float lowest = float.MaxValue;
+        foreach (var p in effect.particles) lowest = MathF.Min(lowest, p.position.Y);
+        float ground = visit.terrain.SampleHeight(eye);
+        Assert.True(lowest < ground + 0.3f, $"the lowest {which} particle dies at {lowest - ground:0.0} above the ground");
+    }
+
+    [Theory]
+    [InlineData(4, 30f, 90f)]
+    [InlineData(1, 0f, 12f)]
+    [InlineData(2, 0f, 25f)]
+    public void The_sun_stands_where_the_weathers_sky_has_it(int weather, float lowest, float highest)
+    {
+        using var visit = new GroundVisit(scene: 1);
+        visit.waves.ChangeWeather(weather);
+        visit.host.Step();
+
+        // The light shines along its forward; the sun stands the other way.
+        var towardsSun = -visit.waves.mainLight!.transform.forward;
+        float elevation = MathF.Asin(towardsSun.Y) * Mathf.Rad2Deg;
+        Assert.InRange(elevation, lowest, highest);
+        if (weather == 4) return;
+        // A low sun or the moon stands in the northern sky, in front of every stand point.
+        foreach (var stand in visit.standPoints)
+            Assert.True(Vector3.Dot(towardsSun with { Y = 0f }, stand.forward) > 0f, $"the sky of weather {weather} has its sun behind {stand.name}");
+    }
+
     [Fact]
     public void A_bullets_dust_puff_bursts_upwards_where_it_is_moved_and_dies_away()
     {
