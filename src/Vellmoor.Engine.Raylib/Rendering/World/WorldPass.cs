@@ -65,7 +65,7 @@ public sealed class WorldPass : IRenderPass, IDisposable
 
         var view = CameraView.Of(camera, (float)width / height);
         Clear(camera, view, light, width, height);
-        DrawScene(camera, view, light);
+        DrawScene(camera, view, light, width, height);
         if (filtered || targetTexture != null) Raylib.EndTextureMode();
         if (filtered) ApplyEffects(targetTexture != null ? target : null, width, height);
     }
@@ -95,7 +95,7 @@ public sealed class WorldPass : IRenderPass, IDisposable
         }
     }
 
-    void DrawScene(Camera camera, in CameraView view, in SceneLighting light)
+    void DrawScene(Camera camera, in CameraView view, in SceneLighting light, int width, int height)
     {
         Begin3D(view);
         meshDrawer.BeginCamera(view, light);
@@ -108,7 +108,7 @@ public sealed class WorldPass : IRenderPass, IDisposable
             DrawRenderers(view, mask);
         }
         Rlgl.SetCullFace(MeshDrawer.CullBack);
-        worldCanvases?.DrawWorldCanvases(camera);
+        worldCanvases?.DrawWorldCanvases(camera, view, width, height);
         DrawTransparent(view);
         if (mask != 0) ParticleDrawer.DrawParticles(view, mask);
         ParticleDrawer.DrawLines();
