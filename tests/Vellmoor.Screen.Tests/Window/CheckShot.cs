@@ -5,10 +5,10 @@ public abstract class CheckShot : IDisposable
 {
     readonly Scratch scratch = new();
 
-    protected CheckShot(string scene)
+    protected CheckShot(string scene, int frames = 2)
     {
         string png = scratch.File(scene + ".png");
-        run = DesktopProcess.OnScreen("--scene", scene, "--screenshot", png, "--frames", "2");
+        run = DesktopProcess.OnScreen("--scene", scene, "--screenshot", png, "--frames", $"{frames}");
         Assert.True(run.exitCode == 0, run.ToString());
         image = PngImage.Load(png);
     }
