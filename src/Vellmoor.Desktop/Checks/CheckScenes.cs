@@ -16,6 +16,9 @@ internal static class CheckScenes
         SceneManager.Register(WorldCheck.SceneName, () => WorldCheck.Build());
         SceneManager.Register(NightVisionCheck.SceneName, NightVisionCheck.Build);
         SceneManager.Register(RenderTextureCheck.SceneName, RenderTextureCheck.Build);
+        SceneManager.Register(WorldCanvasCheck.SceneName, WorldCanvasCheck.Build);
+        SceneManager.Register(SharedTextureCheck.SceneName, () => SharedTextureCheck.Build(host()));
+        SceneManager.Register(TrailCheck.SceneName, TrailCheck.Build);
         SceneManager.Register(UiCheck.SceneName, UiCheck.Build);
         SceneManager.Register(ScrollCheck.SceneName, ScrollCheck.Build);
         SceneManager.Register(ScalerCheck.SceneName, ScalerCheck.Build);

@@ -1,11 +1,14 @@
 using Vellmoor.Engine.Raylib;
+using Vellmoor.Engine.UI;
 
 namespace Vellmoor.Desktop.Checks;
 
 /// <summary>
 /// A developer check of the fonts: one line in every script the game's texts use, then one row per script
 /// with the sample on the left and as many '?' on the right, which is what the sample would look like if its
-/// glyphs were missing. Drawn straight through the font library.
+/// glyphs were missing. A last row holds a character no installed font has, which must look exactly like its
+/// reference with a '?' in its place; each of the two ends in a '|' put where the UI's text metrics say the line
+/// ends. Drawn straight through the font library.
 /// </summary>
 internal static class TextCheck
 {
@@ -23,6 +26,10 @@ internal static class TextCheck
         ("Arabic", "العربية"),
     ];
 
+    /// <summary>A deer, which no font the game installs has, between two letters; and what it must be drawn as.</summary>
+    internal const string Missing = "x\U0001F98Cx", MissingDrawnAs = "x?x";
+    internal static int MissingRow => Samples.Length;
+
     internal static string Line => string.Join(" ", Samples.Select(s => s.sample));
 
     // The rows come first: each brings glyphs its font has not loaded yet, so on the first frame the fonts are
@@ -36,6 +43,17 @@ internal static class TextCheck
             fonts.Draw(sample, new Vector2(Left, y), FontSize, Color.white);
             fonts.Draw(new string('?', sample.Length), new Vector2(ReferenceLeft, y), FontSize, Color.white);
         }
+        float missingY = Top + RowHeight * (MissingRow + 1);
+        DrawEndingAtItsMeasuredWidth(fonts, Missing, new Vector2(Left, missingY));
+        DrawEndingAtItsMeasuredWidth(fonts, MissingDrawnAs, new Vector2(ReferenceLeft, missingY));
         fonts.Draw(Line, new Vector2(Left, Top), FontSize, Color.white);
+    }
+
+    static void DrawEndingAtItsMeasuredWidth(FontLibrary fonts, string text, Vector2 at)
+    {
+        float width = 0f;
+        foreach (var rune in text.EnumerateRunes()) width += Text.metrics.GetAdvance("Default", (int)FontSize, rune.Value);
+        fonts.Draw(text, at, FontSize, Color.white);
+        fonts.Draw("|", at + new Vector2(width, 0f), FontSize, Color.white);
     }
 }

@@ -5,11 +5,13 @@ using RColor = Raylib_cs.Color;
 
 /// <summary>
 /// One font file as a raylib font holding the glyphs asked for so far. New code points mark it for a reload,
-/// which happens on the render thread just before the face is next measured or drawn.
+/// which happens on the render thread just before the face is next measured or drawn. Which code points the face
+/// can draw comes from the file's own character map, not from the atlas.
 /// </summary>
 internal sealed unsafe class FontFace : IDisposable
 {
     readonly byte[]? file;
+    readonly CharacterMap? map;
     readonly int baseSize;
     readonly HashSet<int> wanted = new();
     readonly Dictionary<int, int> glyphIndex = new();
@@ -20,10 +22,12 @@ internal sealed unsafe class FontFace : IDisposable
     int fallbackIndex;
 
     /// <param name="file">A plain TrueType or OpenType file; null for raylib's built-in font.</param>
+    /// <exception cref="InvalidDataException">The file's table directory or character map is cut short.</exception>
     internal FontFace(string name, byte[]? file, int baseSize)
     {
         this.name = name;
         this.file = file;
+        map = file == null ? null : CharacterMap.Read(file);
         this.baseSize = baseSize;
         for (int cp = 0x20; cp < 0x7F; cp++) wanted.Add(cp);
     }
@@ -78,12 +82,11 @@ internal sealed unsafe class FontFace : IDisposable
 
     int IndexOf(int codepoint) => glyphIndex.TryGetValue(codepoint, out int i) ? i : fallbackIndex;
 
-    /// <summary>True when the loaded font has a glyph of its own for the code point (not the '?' stand-in).</summary>
-    internal bool HasGlyph(int codepoint)
-    {
-        EnsureLoaded();
-        return glyphIndex.ContainsKey(codepoint);
-    }
+    /// <summary>True when the font has a glyph of its own for the code point, so drawing it is not the '?' stand-in or blank.</summary>
+    internal bool HasGlyph(int codepoint) => map != null && !failed ? map.Contains(codepoint) : codepoint is >= BuiltInFirst and <= BuiltInLast;
+
+    // raylib's built-in font holds the printable ASCII characters.
+    const int BuiltInFirst = 0x20, BuiltInLast = 0x7E;
 
     internal float Width(ReadOnlySpan<int> codepoints, float fontSize)
     {

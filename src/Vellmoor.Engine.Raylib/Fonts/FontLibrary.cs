@@ -3,8 +3,9 @@ namespace Vellmoor.Engine.Raylib;
 /// <summary>
 /// The game's fonts, one per script, found through fontconfig when the library is made. Texts are laid out
 /// into script runs once and cached; each run is measured and drawn with its script's face. A script without
-/// a font falls back to the Latin face, and that to raylib's built-in font, with one warning each.
-/// Measuring and drawing need the window's GL context.
+/// a font falls back to the Latin face, and that to raylib's built-in font, with one warning each. A character
+/// its script's face lacks is drawn by the first other face that has it, and as '?' when none has.
+/// Measuring and drawing need the window's GL context; finding the face for a character does not.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
@@ -16,7 +17,11 @@ public sealed class FontLibrary : IDisposable
     readonly FontFace?[] faces = new FontFace?[3];
     readonly FontFace builtIn;
     readonly string?[] files = new string?[3];
-    readonly Dictionary<string, TextRun[][]> layouts = new(StringComparer.Ordinal);
+    readonly List<FontFace> fallbacks = new();
+    readonly Dictionary<string, FaceRun[][]> layouts = new(StringComparer.Ordinal);
+
+    /// <summary>Code points drawn with one face, in display order.</summary>
+    readonly record struct FaceRun(FontFace face, int[] codepoints);
 
     /// <param name="baseSize">Pixel size the glyphs are rasterised at; drawing scales from it.</param>
     public FontLibrary(FontLocator? locator = null, int baseSize = 48)
@@ -32,9 +37,19 @@ public sealed class FontLibrary : IDisposable
                 Debug.LogWarning($"No font for {Describe(script)} text was found through fontconfig; it is drawn with {(script == TextScript.Latin ? "the built-in font" : "the Latin font")} and may show '?' ({Hint(script)})");
                 continue;
             }
-            files[(int)script] = file;
-            faces[(int)script] = new FontFace(Path.GetFileName(file!), bytes, baseSize);
+            try
+            {
+                faces[(int)script] = new FontFace(Path.GetFileName(file!), bytes, baseSize);
+                files[(int)script] = file;
+            }
+            catch (InvalidDataException e)
+            {
+                Debug.LogWarning($"Font {file} could not be read: {e.Message}");
+            }
         }
+        foreach (var face in faces)
+            if (face != null) fallbacks.Add(face);
+        fallbacks.Add(builtIn);
     }
 
     /// <summary>The font file used for a script, or null when it falls back.</summary>
@@ -54,22 +69,37 @@ public sealed class FontLibrary : IDisposable
     public static float LineHeight(float fontSize) => fontSize * LineSpacing;
 
     /// <summary>
-    /// How far one code point moves the pen at <paramref name="fontSize"/>, in its script's font. Spaces, digits and
-    /// punctuation are measured in the Latin font; inside a line they take the font of the script around them.
+    /// How far one code point moves the pen at <paramref name="fontSize"/>, in the face that draws it: spaces, digits
+    /// and punctuation are measured in the Latin font (inside a line they take the font of the script around them), a
+    /// character no font has as the '?' drawn in its place.
     /// </summary>
-    public float Advance(int codepoint, float fontSize) => FaceFor(TextScripts.Of(codepoint) ?? TextScript.Latin).Advance(codepoint, fontSize);
+    public float Advance(int codepoint, float fontSize)
+    {
+        var (face, drawn) = Resolve(TextScripts.Of(codepoint) ?? TextScript.Latin, codepoint);
+        return face.Advance(drawn, fontSize);
+    }
 
     /// <summary>True when every glyph of <paramref name="text"/> is drawn from a font that has it, not as '?'.</summary>
     public bool CanDraw(string text)
     {
-        foreach (var line in LayoutOf(text))
-            foreach (var run in line)
-            {
-                var face = FaceFor(run.script);
+        foreach (var line in text.Split('\n'))
+            foreach (var run in TextLayout.Line(line.TrimEnd('\r')))
                 foreach (int cp in run.codepoints)
-                    if (cp > ' ' && !face.HasGlyph(cp)) return false;
-            }
+                    if (cp > ' ' && !Resolve(run.script, cp).face.HasGlyph(cp)) return false;
         return true;
+    }
+
+    /// <summary>
+    /// The face that draws a code point of a script and what it draws there: the code point itself from its script's
+    /// face or the first other face that has it, else '?'. Control characters stay with the script's face.
+    /// </summary>
+    internal (FontFace face, int drawn) Resolve(TextScript script, int codepoint)
+    {
+        var own = FaceFor(script);
+        if (codepoint < ' ' || own.HasGlyph(codepoint)) return (own, codepoint);
+        foreach (var face in fallbacks)
+            if (face.HasGlyph(codepoint)) return (face, codepoint);
+        return (own.HasGlyph('?') ? own : builtIn, '?');
     }
 
     /// <summary>Draws <paramref name="text"/> with its first line's top-left corner at <paramref name="position"/>, in screen pixels.</summary>
@@ -82,37 +112,52 @@ public sealed class FontLibrary : IDisposable
             var pen = new Vector2(position.X, position.Y + l * LineHeight(fontSize));
             foreach (var run in lines[l])
             {
-                var face = FaceFor(run.script);
-                face.Draw(run.codepoints, pen, fontSize, tint);
-                pen.X += face.Width(run.codepoints, fontSize);
+                run.face.Draw(run.codepoints, pen, fontSize, tint);
+                pen.X += run.face.Width(run.codepoints, fontSize);
             }
         }
     }
 
-    float LineWidth(TextRun[] line, float fontSize)
+    static float LineWidth(FaceRun[] line, float fontSize)
     {
         float width = 0f;
-        foreach (var run in line) width += FaceFor(run.script).Width(run.codepoints, fontSize);
+        foreach (var run in line) width += run.face.Width(run.codepoints, fontSize);
         return width;
     }
 
     FontFace FaceFor(TextScript script) => faces[(int)script] ?? faces[(int)TextScript.Latin] ?? builtIn;
 
-    TextRun[][] LayoutOf(string text)
+    FaceRun[][] LayoutOf(string text)
     {
         if (layouts.TryGetValue(text, out var cached)) return cached;
         // Texts that change every second (timers, counters) would grow the cache without end.
         if (layouts.Count >= LayoutCacheLimit) layouts.Clear();
         var lines = text.Split('\n');
-        var layout = new TextRun[lines.Length][];
+        var layout = new FaceRun[lines.Length][];
+        var runs = new List<FaceRun>();
+        var drawn = new List<int>();
         for (int i = 0; i < lines.Length; i++)
         {
-            layout[i] = TextLayout.Line(lines[i].TrimEnd('\r'));
-            foreach (var run in layout[i])
+            runs.Clear();
+            foreach (var run in TextLayout.Line(lines[i].TrimEnd('\r')))
             {
-                var face = FaceFor(run.script);
-                foreach (int cp in run.codepoints) face.Want(cp);
+                FontFace? current = null;
+                drawn.Clear();
+                foreach (int cp in run.codepoints)
+                {
+                    var (face, glyph) = Resolve(run.script, cp);
+                    if (face != current && drawn.Count > 0)
+                    {
+                        runs.Add(new FaceRun(current!, drawn.ToArray()));
+                        drawn.Clear();
+                    }
+                    current = face;
+                    face.Want(glyph);
+                    drawn.Add(glyph);
+                }
+                if (drawn.Count > 0) runs.Add(new FaceRun(current!, drawn.ToArray()));
             }
+            layout[i] = runs.ToArray();
         }
         layouts[text] = layout;
         return layout;

@@ -49,7 +49,8 @@ public sealed class RaylibHost : IDisposable
         Text.metrics = new FontLibraryMetrics(fonts);
         textures = new GpuTextures();
         world = new WorldPass(textures);
-        ui = new UiPass(fonts, new UiTextures { renderTextures = textures });
+        ui = new UiPass(fonts, textures);
+        world.worldCanvases = ui;
         frame.Add(world);
         frame.Add(ui);
         loop.renderer = frame;
@@ -88,6 +89,7 @@ public sealed class RaylibHost : IDisposable
             float dt = screenshot ? HostOptions.ScreenshotFrameTime : Raylib.GetFrameTime();
             Raylib.BeginDrawing();
             loop.Step(dt);
+            textures.Prune();
             frame++;
             if (screenshot && frame >= options.screenshotFrames)
             {
@@ -173,7 +175,6 @@ public sealed class RaylibHost : IDisposable
         Quit();
         if (loop.renderer == frame) loop.renderer = null;
         if (Text.metrics is FontLibraryMetrics) Text.metrics = headlessMetrics;
-        ui.Dispose();
         world.Dispose();
         textures.Dispose();
         fonts.Dispose();

@@ -38,6 +38,13 @@ internal sealed class LiveList<T> where T : class
         holes++;
     }
 
+    /// <summary>The members, holes closed first; only between walks.</summary>
+    public ReadOnlySpan<T> Compacted()
+    {
+        Compact();
+        return new ReadOnlySpan<T>(items!, 0, Count);
+    }
+
     /// <summary>Closes the holes left by removals; only between walks.</summary>
     public void Compact()
     {

@@ -60,6 +60,7 @@ internal sealed class RenderWorld : EngineSystem
 
     internal void AddTrail(TrailRenderer t) => trails.Add(t);
     internal void RemoveTrail(TrailRenderer t) => trails.Remove(t);
+    internal ReadOnlySpan<TrailRenderer> LiveTrails() => trails.Compacted();
 
     internal void AddLine(in LineSegment segment)
     {

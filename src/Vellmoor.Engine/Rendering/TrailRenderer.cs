@@ -25,10 +25,20 @@ public sealed class TrailRenderer : Behaviour
 
     public int positionCount => count;
 
+    /// <summary>The enabled trails on active objects, for the renderer.</summary>
+    public static ReadOnlySpan<TrailRenderer> activeTrails => RenderWorld.current.LiveTrails();
+
     public Vector3 GetPosition(int index)
     {
         if ((uint)index >= (uint)count) throw new ArgumentOutOfRangeException(nameof(index), $"the trail has {count} points");
         return points[(head + index) % points.Length];
+    }
+
+    /// <summary>Seconds of game time since the point was recorded, so a renderer can fade it out over <see cref="time"/>.</summary>
+    public float GetPositionAge(int index)
+    {
+        if ((uint)index >= (uint)count) throw new ArgumentOutOfRangeException(nameof(index), $"the trail has {count} points");
+        return Time.time - stamps[(head + index) % points.Length];
     }
 
     public void Clear()
@@ -67,7 +77,6 @@ public sealed class TrailRenderer : Behaviour
         stamps = newStamps;
         head = 0;
     }
-
 
     internal override void EngineEnable() => RenderWorld.current.AddTrail(this);
 

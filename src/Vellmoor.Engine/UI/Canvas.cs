@@ -84,6 +84,15 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <summary>Fills <paramref name="into"/> with the live world-space canvases that sort on their own, in the order they went live; cameras draw them inside the scene.</summary>
+    public static void GetWorldCanvases(List<Canvas> into)
+    {
+        into.Clear();
+        var canvases = UISystem.Current.canvases;
+        for (int i = 0; i < canvases.Count; i++)
+            if (canvases[i].sortsAlone && canvases[i].renderMode == RenderMode.WorldSpace) into.Add(canvases[i]);
+    }
+
     static bool DrawsAfter(Canvas a, Canvas b) =>
         a.sortingOrder != b.sortingOrder ? a.sortingOrder > b.sortingOrder : CanvasRaycaster.HierarchyOrder(a.transform, b.transform) > 0;
 

@@ -40,10 +40,12 @@ public class Text : Graphic, ILayoutElement
         get
         {
             float widest = 0f, line = 0f;
-            foreach (char c in textValue)
+            for (int i = 0; i < textValue.Length; i++)
             {
+                char c = textValue[i];
                 if (c == '\n') { widest = MathF.Max(widest, line); line = 0f; continue; }
-                line += metrics.GetAdvance(fontValue, size, c);
+                if (char.IsLowSurrogate(c) && i > 0 && char.IsHighSurrogate(textValue[i - 1])) continue;
+                line += metrics.GetAdvance(fontValue, size, CodepointAt(i));
             }
             return MathF.Max(widest, line);
         }
@@ -95,7 +97,9 @@ public class Text : Graphic, ILayoutElement
                 lineStart = wordStart = i + 1;
                 continue;
             }
-            float advance = metrics.GetAdvance(fontValue, size, c);
+            // The second half of a pair was measured with the first, and a line never breaks between them.
+            if (char.IsLowSurrogate(c) && i > 0 && char.IsHighSurrogate(textValue[i - 1])) continue;
+            float advance = metrics.GetAdvance(fontValue, size, CodepointAt(i));
             if (c == ' ') { line += advance; word = 0f; wordStart = i + 1; continue; }
             if (line + advance > width && line > 0f)
             {
@@ -113,6 +117,15 @@ public class Text : Graphic, ILayoutElement
         }
         lines?.Add(new TextLine(lineStart, textValue.Length - lineStart));
         return count;
+    }
+
+    /// <summary>The code point starting at <paramref name="i"/>: a surrogate pair as one, a lone half as itself.</summary>
+    int CodepointAt(int i)
+    {
+        char c = textValue[i];
+        return char.IsHighSurrogate(c) && i + 1 < textValue.Length && char.IsLowSurrogate(textValue[i + 1])
+            ? char.ConvertToUtf32(c, textValue[i + 1])
+            : c;
     }
 }
 

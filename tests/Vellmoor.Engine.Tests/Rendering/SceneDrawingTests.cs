@@ -64,6 +64,36 @@ public class SceneDrawingTests
     }
 
     [Fact]
+    public void A_trail_tells_the_age_of_each_point_in_game_time()
+    {
+        var trail = new GameObject("bullet").AddComponent<TrailRenderer>();
+        trail.minVertexDistance = 0f;
+        host.Step();
+        trail.transform.position = Vector3.UnitX;
+        host.Step(3);
+
+        // A point a frame, the last one this frame.
+        Assert.Equal(4, trail.positionCount);
+        Assert.Equal(0f, trail.GetPositionAge(3), 4);
+        Assert.Equal(3 * TestHost.FrameTime, trail.GetPositionAge(0), 4);
+        Assert.Throws<ArgumentOutOfRangeException>(() => trail.GetPositionAge(trail.positionCount));
+    }
+
+    [Fact]
+    public void The_renderer_sees_only_trails_that_are_enabled_on_active_objects_with_no_gaps_where_one_left()
+    {
+        var first = new GameObject("first").AddComponent<TrailRenderer>();
+        var second = new GameObject("second").AddComponent<TrailRenderer>();
+        var third = new GameObject("third").AddComponent<TrailRenderer>();
+
+        second.enabled = false;
+        Assert.Equal([first, third], TrailRenderer.activeTrails.ToArray());
+        third.gameObject.SetActive(false);
+        second.enabled = true;
+        Assert.Equal([first, second], TrailRenderer.activeTrails.ToArray());
+    }
+
+    [Fact]
     public void Only_enabled_lights_on_active_objects_shine()
     {
         var sun = new GameObject("sun").AddComponent<Light>();

@@ -5,14 +5,15 @@ public abstract class CheckShot : IDisposable
 {
     readonly Scratch scratch = new();
 
-    protected CheckShot(string scene)
+    protected CheckShot(string scene, int frames = 2)
     {
         string png = scratch.File(scene + ".png");
-        var run = DesktopProcess.OnScreen("--scene", scene, "--screenshot", png, "--frames", "2");
+        run = DesktopProcess.OnScreen("--scene", scene, "--screenshot", png, "--frames", $"{frames}");
         Assert.True(run.exitCode == 0, run.ToString());
         image = PngImage.Load(png);
     }
 
+    public DesktopRun run { get; }
     public PngImage image { get; }
 
     public Vector3 Pixel(int x, int y)
@@ -24,11 +25,18 @@ public abstract class CheckShot : IDisposable
     /// <summary>The pixel where the engine's own camera maths puts a world point, for a camera made by <paramref name="camera"/>.</summary>
     public Vector3 At(Func<Camera> camera, Vector3 world)
     {
+        var (x, y) = PixelOf(camera, world);
+        return Pixel(x, y);
+    }
+
+    /// <summary>Where a world point lands in the picture, rows counted from the top, by the engine's camera maths.</summary>
+    public (int x, int y) PixelOf(Func<Camera> camera, Vector3 world)
+    {
         new GameLoop();
         Vellmoor.Engine.Screen.width = image.width;
         Vellmoor.Engine.Screen.height = image.height;
         var p = camera().WorldToScreenPoint(world);
-        return Pixel((int)p.X, image.height - 1 - (int)p.Y);
+        return ((int)p.X, image.height - 1 - (int)p.Y);
     }
 
     /// <summary>Mean colour of a box of the picture, rows counted from the top.</summary>

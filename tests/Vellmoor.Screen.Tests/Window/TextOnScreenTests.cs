@@ -50,6 +50,17 @@ public sealed class TextOnScreenTests(TextCheckScreenshot shot) : IClassFixture<
     }
 
     [Fact]
+    public void A_character_no_font_has_is_drawn_as_a_question_mark_as_wide_as_the_ui_measures_it()
+    {
+        var sample = shot.Sample(TextCheck.MissingRow);
+        var reference = shot.QuestionMarks(TextCheck.MissingRow);
+
+        Assert.True(reference.Count > 200, $"the reference row is nearly empty ({reference.Count} pixels)");
+        // Drawn blank, the '?' would be missing; measured wider than drawn, the closing bar would move right.
+        Assert.True(sample.DifferenceFrom(reference) < 0.05, $"the row differs from '{TextCheck.MissingDrawnAs}' by {sample.DifferenceFrom(reference):0.00}");
+    }
+
+    [Fact]
     public void The_line_of_every_script_draws_all_its_runs()
     {
         int inSamples = 0;

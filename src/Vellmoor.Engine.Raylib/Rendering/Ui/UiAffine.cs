@@ -3,28 +3,48 @@ namespace Vellmoor.Engine.Raylib;
 using Rlgl = Raylib_cs.Rlgl;
 
 /// <summary>
-/// A rect transform's plane as it lands in the window: its local x and y mapped to window pixels, which count
-/// from the top-left with y down, while the engine's screen canvases count from the bottom-left with y up.
-/// Turned or scaled rects map to turned or scaled shapes.
+/// A rect transform's plane as it lands where the UI draws it. On a screen canvas that is window pixels, which count
+/// from the top-left with y down, while the engine's screen canvases count from the bottom-left with y up. On a
+/// world-space canvas it is the engine's world itself, drawn inside a camera's 3D view. Turned or scaled rects map
+/// to turned or scaled shapes.
 /// </summary>
 internal readonly struct UiAffine
 {
-    readonly float a, b, c, d, e, f;
+    // Where the local x and y axes and the local origin land.
+    readonly Vector3 x, y, origin;
+    readonly bool flat;
 
-    UiAffine(float a, float b, float c, float d, float e, float f)
+    UiAffine(Vector3 x, Vector3 y, Vector3 origin, bool flat)
     {
-        this.a = a; this.b = b; this.c = c; this.d = d; this.e = e; this.f = f;
+        this.x = x; this.y = y; this.origin = origin; this.flat = flat;
     }
 
+    /// <summary>Into window pixels, for a graphic of a screen canvas.</summary>
     internal static UiAffine Of(Transform transform, float windowHeight)
     {
         var m = transform.localToWorldMatrix;
-        return new UiAffine(m.M11, -m.M12, m.M21, -m.M22, m.M41, windowHeight - m.M42);
+        return new UiAffine(new Vector3(m.M11, -m.M12, 0f), new Vector3(m.M21, -m.M22, 0f), new Vector3(m.M41, windowHeight - m.M42, 0f), flat: true);
     }
 
-    internal Vector2 Map(Vector2 local) => new(a * local.X + c * local.Y + e, b * local.X + d * local.Y + f);
+    /// <summary>Into the engine's world, for a graphic of a world-space canvas.</summary>
+    internal static UiAffine InWorld(Transform transform)
+    {
+        var m = transform.localToWorldMatrix;
+        return new UiAffine(new Vector3(m.M11, m.M12, m.M13), new Vector3(m.M21, m.M22, m.M23), new Vector3(m.M41, m.M42, m.M43), flat: false);
+    }
 
-    /// <summary>Window-pixel bounds of a local rect, whatever it is turned by.</summary>
+    /// <summary>Where a local point lands: window pixels (z is 0) or a world point.</summary>
+    internal Vector3 Map(Vector2 local) => x * local.X + y * local.Y + origin;
+
+    /// <summary>Hands a local point to raylib's batch as a vertex.</summary>
+    internal void Vertex(Vector2 local)
+    {
+        var p = Map(local);
+        if (flat) Rlgl.Vertex2f(p.X, p.Y);
+        else Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    /// <summary>Window-pixel bounds of a local rect, whatever it is turned by; for screen canvases.</summary>
     internal (float xMin, float yMin, float xMax, float yMax) Bounds(Rect r)
     {
         var p0 = Map(new Vector2(r.xMin, r.yMin));
@@ -41,15 +61,17 @@ internal readonly struct UiAffine
     /// </summary>
     internal unsafe void PushDownwardFrame(Vector2 topLeft)
     {
-        var origin = Map(topLeft);
+        var at = Map(topLeft);
         // An upright, unscaled frame is put on whole pixels, so glyphs are not smeared between them.
-        if (b == 0f && c == 0f && a == 1f && d == -1f) origin = new Vector2(MathF.Round(origin.X), MathF.Round(origin.Y));
+        if (flat && x == Vector3.UnitX && y == -Vector3.UnitY) at = new Vector3(MathF.Round(at.X), MathF.Round(at.Y), 0f);
+        // raylib gives 2D vertices a depth of its own; in the world it must not push the glyphs off the canvas's plane.
+        float depth = flat ? 1f : 0f;
         float* m = stackalloc float[16]
         {
-            a, b, 0f, 0f,
-            -c, -d, 0f, 0f,
-            0f, 0f, 1f, 0f,
-            origin.X, origin.Y, 0f, 1f,
+            x.X, x.Y, x.Z, 0f,
+            -y.X, -y.Y, -y.Z, 0f,
+            0f, 0f, depth, 0f,
+            at.X, at.Y, at.Z, 1f,
         };
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(m);

@@ -38,7 +38,7 @@ internal sealed class UiTextDrawer
 
     internal UiTextDrawer(FontLibrary fonts) => this.fonts = fonts;
 
-    internal void Draw(Text text, in UiAffine toWindow, Color color)
+    internal void Draw(Text text, in UiAffine place, Color color)
     {
         if (text.text.Length == 0 || text.fontSize <= 0) return;
         var rect = text.rectTransform.rect;
@@ -50,7 +50,7 @@ internal sealed class UiTextDrawer
         // The font library draws a glyph's em box from the pen down; the rest of the line's height is shared above and below.
         float inset = (layout.lineHeight - text.fontSize) * 0.5f;
 
-        toWindow.PushDownwardFrame(new Vector2(rect.xMin, rect.yMax));
+        place.PushDownwardFrame(new Vector2(rect.xMin, rect.yMax));
         try
         {
             for (int i = 0; i < layout.shown; i++)

@@ -6,5 +6,6 @@ namespace Vellmoor.Engine.Raylib;
 /// </summary>
 internal interface IWorldCanvasDrawer
 {
-    void DrawWorldCanvases(Camera camera);
+    /// <param name="width">The size in pixels of the target the camera draws into.</param>
+    void DrawWorldCanvases(Camera camera, in CameraView view, int width, int height);
 }

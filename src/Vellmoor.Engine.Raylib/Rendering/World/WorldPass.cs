@@ -6,8 +6,8 @@ using Material = Vellmoor.Engine.Material;
 /// <summary>
 /// The 3D part of a frame. Every live camera draws in depth order, into its render texture or onto the screen:
 /// it clears as its flags say (the sky behind everything), then the opaque meshes of its culling mask that its
-/// frustum holds (static scenery merged), the world-space canvases, see-through meshes farthest first, particles
-/// and this frame's lines, and last its image effects, each a full-screen pass.
+/// frustum holds (static scenery merged), the world-space canvases, see-through meshes farthest first, trails,
+/// particles and this frame's lines, and last its image effects, each a full-screen pass.
 /// </summary>
 public sealed class WorldPass : IRenderPass, IDisposable
 {
@@ -16,6 +16,7 @@ public sealed class WorldPass : IRenderPass, IDisposable
     readonly MeshDrawer meshDrawer;
     readonly SkyDrawer sky = new();
     readonly ImageEffectDrawer effectDrawer = new();
+    readonly TrailDrawer trails = new();
     readonly List<ImageEffect> cameraEffects = new();
     readonly List<ImageEffect> liveEffects = new();
     TransparentDraw[] transparent = new TransparentDraw[64];
@@ -65,7 +66,7 @@ public sealed class WorldPass : IRenderPass, IDisposable
 
         var view = CameraView.Of(camera, (float)width / height);
         Clear(camera, view, light, width, height);
-        DrawScene(camera, view, light);
+        DrawScene(camera, view, light, width, height);
         if (filtered || targetTexture != null) Raylib.EndTextureMode();
         if (filtered) ApplyEffects(targetTexture != null ? target : null, width, height);
     }
@@ -95,7 +96,7 @@ public sealed class WorldPass : IRenderPass, IDisposable
         }
     }
 
-    void DrawScene(Camera camera, in CameraView view, in SceneLighting light)
+    void DrawScene(Camera camera, in CameraView view, in SceneLighting light, int width, int height)
     {
         Begin3D(view);
         meshDrawer.BeginCamera(view, light);
@@ -108,9 +109,13 @@ public sealed class WorldPass : IRenderPass, IDisposable
             DrawRenderers(view, mask);
         }
         Rlgl.SetCullFace(MeshDrawer.CullBack);
-        worldCanvases?.DrawWorldCanvases(camera);
+        worldCanvases?.DrawWorldCanvases(camera, view, width, height);
         DrawTransparent(view);
-        if (mask != 0) ParticleDrawer.DrawParticles(view, mask);
+        if (mask != 0)
+        {
+            trails.Draw(view, mask);
+            ParticleDrawer.DrawParticles(view, mask);
+        }
         ParticleDrawer.DrawLines();
         End3D();
     }
