@@ -43,7 +43,8 @@ internal sealed class MeshDrawer : IDisposable
     /// <summary>One part with the material's colour and main texture, placed by an engine-space matrix.</summary>
     public unsafe void Draw(in RMesh part, Material engineMaterial, in Matrix4x4 model)
     {
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Find(engineMaterial.mainTexture);
+        // Night-vision body materials carry their picture in "_Albedo" rather than the main texture slot.
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Find(engineMaterial.mainTexture ?? engineMaterial.GetTexture("_Albedo"));
         material.Maps[(int)MaterialMapIndex.Albedo].Color = engineMaterial.color.ToRaylib();
         // A mirroring scale turns the corners' order round, so the other side faces the camera.
         bool mirrored = model.GetDeterminant() < 0f;
