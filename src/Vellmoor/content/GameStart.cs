@@ -9,6 +9,7 @@ public static class GameStart
     public static void Register()
     {
         SoundContent.Register();
+        AnimalMaterials.Register();
         SceneManager.Register(MainScene.Name, MainScene.Build);
         GroundScenes.Register();
     }
