@@ -22,10 +22,9 @@ internal sealed partial class AnimalBodyBuilder
         float s = q.shoulder, depth = q.depth * s, width = q.width * depth, length = q.length, rumpHeight = q.rump * s;
 
         float slope = MathF.Atan2(s - rumpHeight, length) * Mathf.Rad2Deg;
-        Ellipsoid(Bone.Body, new Vector3(0f, (s + rumpHeight) * 0.5f - depth * 0.5f, 0f), new Vector3(width * 0.5f, depth * 0.5f, length * 0.48f),
-            q.coat, Quaternion.Euler(-slope, 0f, 0f));
-        Ellipsoid(Bone.Body, new Vector3(0f, s - depth * 0.52f, length * 0.27f), new Vector3(width * 0.52f, depth * 0.55f, length * 0.26f), q.coat);
-        Ellipsoid(Bone.Body, new Vector3(0f, rumpHeight - depth * 0.5f, -length * 0.28f), new Vector3(width * 0.5f, depth * 0.52f, length * 0.25f), q.coat);
+        Trunk(new Vector3(0f, (s + rumpHeight) * 0.5f - depth * 0.5f, 0f), new Vector3(width * 0.5f, depth * 0.5f, length * 0.48f), slope);
+        Trunk(new Vector3(0f, s - depth * 0.52f, length * 0.27f), new Vector3(width * 0.52f, depth * 0.55f, length * 0.26f), 0f);
+        Trunk(new Vector3(0f, rumpHeight - depth * 0.5f, -length * 0.28f), new Vector3(width * 0.5f, depth * 0.52f, length * 0.25f), 0f);
         if (q.hump > 0f)
             Ellipsoid(Bone.Body, new Vector3(0f, s - depth * 0.35f + q.hump * s * 0.3f, length * 0.24f),
                 new Vector3(width * 0.42f, depth * 0.3f + q.hump * s * 0.5f, length * 0.24f), q.coat);
@@ -42,14 +41,14 @@ internal sealed partial class AnimalBodyBuilder
         Joint(Bone.Neck, neckRoot);
         Joint(Bone.Head, headJoint);
         float neckRadius = q.neckThickness * depth * 0.5f;
-        if (q.neck > 0.02f) Tube(Bone.Neck, neckRoot - neckAxis * (depth * 0.25f), headJoint, neckRadius, neckRadius * 0.75f, q.neckCoat ?? q.coat);
+        if (q.neck > 0.02f) Tube(Bone.Neck, neckRoot - neckAxis * (depth * 0.25f), headJoint, neckRadius, neckRadius * 0.75f, q.neckCoat ?? q.coat, rings: q.banded ? 8 : 1);
 
         float head = q.head * s, down = q.headDown * Mathf.Deg2Rad;
         headAxis = new Vector3(0f, -MathF.Sin(down), MathF.Cos(down));
         skullRadius = head * 0.26f;
         skull = headJoint + headAxis * (head * 0.18f) + new Vector3(0f, head * 0.05f, 0f);
         var headCoat = q.headCoat ?? q.neckCoat ?? q.coat;
-        Ellipsoid(Bone.Head, skull, new Vector3(skullRadius * q.skullWidth, skullRadius, head * 0.3f), headCoat);
+        Ellipsoid(Bone.Head, skull, new Vector3(skullRadius * q.skullWidth, skullRadius * q.skullHeight, head * 0.3f), headCoat);
         snout = headJoint + headAxis * (head * 0.95f);
         float muzzle = q.muzzle * head;
         Tube(Bone.Head, skull + headAxis * (head * 0.1f), snout, muzzle * 1.3f, muzzle, headCoat);
@@ -59,6 +58,14 @@ internal sealed partial class AnimalBodyBuilder
 
         tailRoot = new Vector3(0f, rumpHeight - depth * 0.18f, -length * 0.5f);
         Joint(Bone.Tail, tailRoot);
+    }
+
+    // The trunk's balls lie along the body when the coat is banded, so their rings cut across it.
+    void Trunk(Vector3 centre, Vector3 radii, float slope)
+    {
+        var q = measures;
+        if (q.banded) Ellipsoid(Bone.Body, centre, new Vector3(radii.X, radii.Z, radii.Y), q.coat, Quaternion.Euler(90f - slope, 0f, 0f), fine: true);
+        else Ellipsoid(Bone.Body, centre, radii, q.coat, Quaternion.Euler(-slope, 0f, 0f));
     }
 
     // Front legs are straight; hind legs bend back at the hock.
@@ -72,8 +79,9 @@ internal sealed partial class AnimalBodyBuilder
         float kneeHeight = hip.Y * (front ? 0.5f : 0.42f);
         var knee = new Vector3((hip.X + footX) * 0.5f, kneeHeight, hip.Z + (front ? 0f : -thick * 1.4f));
         var ankle = new Vector3(footX, thick * 1.1f, hip.Z);
-        Tube(bone, hip + new Vector3(0f, thick, 0f), knee, thick * 1.35f, thick * 0.8f, legs);
-        Tube(bone, knee, ankle, thick * 0.75f, thick * 0.55f, legs);
+        int rings = q.banded ? 5 : 1;
+        Tube(bone, hip + new Vector3(0f, thick, 0f), knee, thick * 1.35f, thick * 0.8f, legs, rings: rings);
+        Tube(bone, knee, ankle, thick * 0.75f, thick * 0.55f, legs, rings: rings);
         var feet = Coat.Plain(q.feet);
         if (q.hooves) Tube(bone, ankle, new Vector3(footX, 0f, hip.Z + thick * 0.15f), thick * 0.55f, thick * 0.62f, feet);
         else Ellipsoid(bone, new Vector3(footX, thick * 0.45f, hip.Z + thick * 0.35f), new Vector3(thick * 0.85f, thick * 0.5f, thick * 1.15f), feet);

@@ -30,12 +30,12 @@ internal sealed partial class AnimalBodyBuilder
         Add(bone, Parts.Ball, Matrix4x4.CreateScale(radius), null, center, paint);
 
     /// <summary>A closed tube from <paramref name="from"/> to <paramref name="to"/>, narrowing from one radius to the other.</summary>
-    public void Tube(Bone bone, Vector3 from, Vector3 to, float fromRadius, float toRadius, Paint paint, int sides = 7)
+    public void Tube(Bone bone, Vector3 from, Vector3 to, float fromRadius, float toRadius, Paint paint, int sides = 7, int rings = 1)
     {
         var along = to - from;
         float length = along.Length();
         if (length < 1e-4f) return;
-        var mesh = AnimalShapes.Tube(toRadius / fromRadius, sides);
+        var mesh = AnimalShapes.Tube(toRadius / fromRadius, sides, rings);
         Add(bone, mesh, Matrix4x4.CreateScale(fromRadius, length, fromRadius), Quaternion.FromToRotation(Vector3.UnitY, along / length), from, paint);
     }
 

@@ -28,7 +28,7 @@ internal static class AnimalLineup
 
         var meadow = new GameObject("meadow") { isStatic = true };
         meadow.transform.position = new Vector3(0f, 0f, 10f);
-        meadow.AddComponent<MeshFilter>().mesh = MeshBuilder.Plane(120f, 60f);
+        meadow.AddComponent<MeshFilter>().mesh = MeshBuilder.Plane(600f, 600f);
         meadow.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("Standard")) { name = "meadow", color = new Color(0.42f, 0.55f, 0.3f) };
 
         var show = new GameObject("lineup").AddComponent<LineupShow>();
@@ -51,7 +51,7 @@ internal static class AnimalLineup
         camera.fieldOfView = 50f;
         camera.farClipPlane = 500f;
         var centre = new Vector3(width * 0.5f, 1f, 6f);
-        camera.transform.position = centre + new Vector3(0f, 5f, -width * 0.95f - 6f);
+        camera.transform.position = centre + new Vector3(0f, 4f, -width * 0.7f - 4f);
         camera.transform.LookAt(centre);
     }
 

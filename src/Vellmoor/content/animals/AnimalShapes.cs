@@ -9,7 +9,7 @@ internal static class AnimalShapes
     /// <summary>Radius 1, centred; poles on the y axis.</summary>
     public static readonly Mesh Ball = MeshBuilder.Sphere(1f, 10, 7);
 
-    /// <summary>Radius 1 with many rings, for a coat painted in bands (a zebra's stripes).</summary>
+    /// <summary>Radius 1 with many rings from pole to pole, for a coat painted in bands (a zebra's stripes).</summary>
     public static readonly Mesh FineBall = MeshBuilder.Sphere(1f, 10, 26);
 
     /// <summary>A cube of side 1, centred.</summary>
@@ -18,31 +18,36 @@ internal static class AnimalShapes
     /// <summary>Radius 1 at the base, apex at height 1, standing on the origin.</summary>
     public static readonly Mesh Spike = Parts.Lifted(MeshBuilder.Cone(1f, 1f, 6));
 
-    /// <summary>A closed tube from the origin up to height 1, radius 1 at the bottom and <paramref name="topRadius"/> at the top.</summary>
-    public static Mesh Tube(float topRadius, int sides = 7)
+    /// <summary>
+    /// A closed tube from the origin up to height 1, radius 1 at the bottom and <paramref name="topRadius"/> at the top,
+    /// cut into <paramref name="rings"/> lengths so a coat can be painted in bands along it.
+    /// </summary>
+    public static Mesh Tube(float topRadius, int sides = 7, int rings = 1)
     {
         var vertices = new List<Vector3>();
         var triangles = new List<int>();
-        for (int ring = 0; ring < 2; ring++)
+        for (int ring = 0; ring <= rings; ring++)
         {
-            float r = ring == 0 ? 1f : topRadius;
+            float h = (float)ring / rings, r = Mathf.Lerp(1f, topRadius, h);
             for (int j = 0; j < sides; j++)
             {
                 float a = 2f * Mathf.PI * j / sides;
-                vertices.Add(new Vector3(MathF.Sin(a) * r, ring, MathF.Cos(a) * r));
+                vertices.Add(new Vector3(MathF.Sin(a) * r, h, MathF.Cos(a) * r));
             }
         }
-        for (int j = 0; j < sides; j++)
-        {
-            int a = j, b = (j + 1) % sides, c = sides + j, d = sides + (j + 1) % sides;
-            // Clockwise seen from outside.
-            triangles.AddRange([a, b, c, b, d, c]);
-        }
+        for (int ring = 0; ring < rings; ring++)
+            for (int j = 0; j < sides; j++)
+            {
+                int a = ring * sides + j, b = ring * sides + (j + 1) % sides, c = a + sides, d = b + sides;
+                // Clockwise seen from outside.
+                triangles.AddRange([a, b, c, b, d, c]);
+            }
         // Fans close both ends; the bottom is seen from below.
+        int top = rings * sides;
         for (int j = 1; j < sides - 1; j++)
         {
             triangles.AddRange([0, j + 1, j]);
-            triangles.AddRange([sides, sides + j, sides + j + 1]);
+            triangles.AddRange([top, top + j, top + j + 1]);
         }
         var mesh = new Mesh { name = "Tube", vertices = vertices.ToArray() };
         mesh.triangles = triangles.ToArray();

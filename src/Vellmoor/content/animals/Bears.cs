@@ -36,7 +36,7 @@ internal static class Bears
             frame = new Quadruped
             {
                 shoulder = 1.3f, length = 2f, depth = 0.55f, width = 0.82f, rump = 1.05f, legThickness = 0.11f,
-                neck = 0.45f, neckRise = 15f, neckThickness = 0.7f, head = 0.36f, headDown = 15f, muzzle = 0.15f, skullWidth = 1f,
+                neck = 0.42f, neckRise = 15f, neckThickness = 0.75f, head = 0.32f, headDown = 15f, muzzle = 0.2f, skullWidth = 1.05f,
                 coat = Coat.Shaded(shade, cream), feet = shade, hooves = false,
             },
             parts = b =>

@@ -12,7 +12,7 @@ internal static class Cats
 
     public static GroundAnimalRecipe Cougar()
     {
-        Color tawny = Coat.Rgb(176, 136, 92), pale = Coat.Rgb(226, 212, 190), dark = Coat.Rgb(48, 38, 30);
+        Color tawny = Coat.Rgb(168, 116, 66), pale = Coat.Rgb(214, 186, 150), dark = Coat.Rgb(48, 38, 30);
         return new GroundAnimalRecipe
         {
             name = "cougar",

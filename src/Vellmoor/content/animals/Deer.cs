@@ -49,7 +49,7 @@ internal static class Deer
             parts = b =>
             {
                 b.Ears(0.17f, 0.09f, 40f, 15f, Coat.Plain(brown), pointed: false);
-                b.Antlers(new Antlers { beam = 0.85f, thickness = 0.035f, segments = 4, tines = 3, tine = 0.22f, spread = 0.55f, lean = 0.6f, brow = 0.2f }, Coat.Plain(antler));
+                b.Antlers(new Antlers { beam = 0.9f, thickness = 0.045f, segments = 4, tines = 3, tine = 0.24f, spread = 0.8f, lean = 1f, curl = 0.3f, brow = 0.22f }, Coat.Plain(antler));
                 b.PuffTail(0.06f, 0f, Coat.Plain(rump));
             },
             wanderSpeed = 1.5f,
@@ -72,7 +72,7 @@ internal static class Deer
             {
                 b.Ears(0.12f, 0.08f, 45f, 10f, Coat.Plain(grey), pointed: false);
                 // Long beams swept back then forward, with the shovel of a brow tine over the face.
-                b.Antlers(new Antlers { beam = 0.95f, thickness = 0.03f, segments = 4, tines = 2, tine = 0.16f, spread = 0.35f, lean = 0.9f, curl = 0.35f, brow = 0.3f },
+                b.Antlers(new Antlers { beam = 1f, thickness = 0.04f, segments = 5, tines = 3, tine = 0.16f, spread = 0.5f, lean = 1.4f, curl = 0.45f, brow = 0.3f },
                     Coat.Plain(antler));
                 b.PuffTail(0.06f, 0f, Coat.Plain(white));
             },
@@ -96,7 +96,7 @@ internal static class Deer
                 // A dark mane hangs under the neck.
                 b.Ellipsoid(Bone.Neck, Vector3.Lerp(b.JointOf(Bone.Neck), b.JointOf(Bone.Head), 0.4f) + new Vector3(0f, -0.12f, 0f),
                     new Vector3(0.13f, 0.2f, 0.18f), Coat.Plain(dark));
-                b.Antlers(new Antlers { beam = 1.25f, thickness = 0.045f, segments = 5, tines = 4, tine = 0.3f, spread = 0.5f, lean = 0.9f, curl = 0.25f, brow = 0.28f },
+                b.Antlers(new Antlers { beam = 1.3f, thickness = 0.055f, segments = 5, tines = 4, tine = 0.32f, spread = 0.7f, lean = 1.3f, curl = 0.3f, brow = 0.3f },
                     Coat.Plain(antler));
                 b.PuffTail(0.07f, 0f, Coat.Plain(rump));
             },

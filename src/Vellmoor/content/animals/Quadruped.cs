@@ -30,8 +30,9 @@ internal sealed record Quadruped
     /// <summary>Head length as a share of the shoulder height, and how far it points down from the horizontal in degrees.</summary>
     public float head { get; init; } = 0.4f;
     public float headDown { get; init; } = 35f;
-    /// <summary>Skull width as a share of its height, and muzzle radius as a share of the head length.</summary>
+    /// <summary>Skull width and height as shares of its usual round size, and muzzle radius as a share of the head length.</summary>
     public float skullWidth { get; init; } = 1f;
+    public float skullHeight { get; init; } = 1f;
     public float muzzle { get; init; } = 0.16f;
 
     public required Paint coat { get; init; }
@@ -42,6 +43,8 @@ internal sealed record Quadruped
     public required Color feet { get; init; }
     public Color nose { get; init; } = new(0.08f, 0.07f, 0.06f);
     public Color eyes { get; init; } = new(0.05f, 0.04f, 0.03f);
+    /// <summary>A coat of fine bands (stripes) needs more rings along the trunk, neck and legs to show them.</summary>
+    public bool banded { get; init; }
     /// <summary>Hooves are narrow and tall, paws broad and flat.</summary>
     public bool hooves { get; init; } = true;
 }

@@ -14,9 +14,10 @@ internal static class Zebra
             {
                 shoulder = shoulder, length = length, depth = 0.45f, width = 0.75f, legThickness = 0.06f,
                 neck = 0.55f, neckRise = 45f, neckThickness = 0.6f, head = 0.48f, headDown = 50f, muzzle = 0.14f,
-                coat = Coat.Plain(white).Stripes(black, 0.16f, 0.45f),
+                coat = Coat.Plain(white).Stripes(black, 0.2f, 0.45f), banded = true,
                 legs = Coat.Plain(white).Rings(black, 0.09f, 0.45f, 0.8f),
-                neckCoat = Coat.Plain(white).Stripes(black, 0.12f, 0.45f),
+                // Round the neck the stripes run down from the mane.
+                neckCoat = Coat.Plain(white).Rings(black, 0.1f, 0.45f, 3f),
                 headCoat = Coat.Plain(white).Stripes(black, 0.07f, 0.4f),
                 feet = black,
             },
