@@ -75,12 +75,11 @@ internal sealed class BirdMotion : IBodyMotion
         };
     }
 
-    // On its belly, wings spread flat, the head fallen to one side.
+    // On its belly, wings spread and drooping to the ground, the head fallen to one side.
     static readonly BodyPose lying = new()
     {
-        topple = 0.25f,
-        wingBeat = -10f,
-        wingBend = -4f,
+        wingBeat = -22f,
+        wingBend = -8f,
         neck = 25f,
         headTurn = 50f,
         tailLift = -5f,
