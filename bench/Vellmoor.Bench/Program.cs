@@ -13,6 +13,7 @@ var suites = new Dictionary<string, Action<Report>>(StringComparer.OrdinalIgnore
     ["hunt"] = HuntSuite.Run,
     ["render"] = RenderSuite.Run,
     ["bodies"] = BodySuite.Run,
+    ["animals"] = AnimalsSuite.Run,
 };
 
 if (args.Length == 0 || args.Any(a => !suites.ContainsKey(a)))
