@@ -12,6 +12,7 @@ var suites = new Dictionary<string, Action<Report>>(StringComparer.OrdinalIgnore
     ["world"] = WorldSuite.Run,
     ["hunt"] = HuntSuite.Run,
     ["render"] = RenderSuite.Run,
+    ["bodies"] = BodySuite.Run,
     ["animals"] = AnimalsSuite.Run,
 };
 

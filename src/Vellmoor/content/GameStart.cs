@@ -1,7 +1,7 @@
 namespace Vellmoor.Content;
 
 /// <summary>
-/// Start-up of the game's content: registers the scenes and the sounds, then loads "Main" and the ground of
+/// Start-up of the game's content: registers the scenes, the sounds and the animals, then loads "Main" and the ground of
 /// the first level behind it. The stage page will choose that ground once the menu exists.
 /// </summary>
 public static class GameStart
@@ -10,6 +10,7 @@ public static class GameStart
     {
         SoundContent.Register();
         AnimalMaterials.Register();
+        AnimalContent.Register();
         SceneManager.Register(MainScene.Name, MainScene.Build);
         GroundScenes.Register();
     }

@@ -14,7 +14,14 @@ internal sealed class MeshBatch
     public int vertexCount => vertices.Count;
 
     /// <summary>Adds <paramref name="part"/> placed by <paramref name="placement"/>, shaded from <paramref name="low"/> at its foot to <paramref name="high"/> at its top.</summary>
-    public void Add(Mesh part, Matrix4x4 placement, Color low, Color high)
+    public void Add(Mesh part, Matrix4x4 placement, Color low, Color high) =>
+        Add(part, placement, (_, up) => Color.Lerp(low, high, up));
+
+    /// <summary>
+    /// Adds <paramref name="part"/> placed by <paramref name="placement"/>, each vertex coloured by <paramref name="paint"/>
+    /// from where it was placed and how high it sits in the part (0 at its foot, 1 at its top).
+    /// </summary>
+    public void Add(Mesh part, Matrix4x4 placement, Func<Vector3, float, Color> paint)
     {
         int start = vertices.Count;
         // Normals go through the inverse transpose, so squashed spheres still light correctly.
@@ -25,9 +32,10 @@ internal sealed class MeshBatch
         var sourceNormals = part.normals;
         for (int i = 0; i < source.Length; i++)
         {
-            vertices.Add(Vector3.Transform(source[i], placement));
+            var placed = Vector3.Transform(source[i], placement);
+            vertices.Add(placed);
             normals.Add(Vector3.TransformNormal(sourceNormals[i], normalMatrix).normalized);
-            colors.Add(Color.Lerp(low, high, (source[i].Y - bottom) / span));
+            colors.Add(paint(placed, (source[i].Y - bottom) / span));
         }
         foreach (int index in part.triangles) triangles.Add(start + index);
     }

@@ -18,7 +18,8 @@ internal static class Parts
     /// <summary>A thin three-sided spike of base radius 1 and height 1: a grass blade or a reed seen from any side.</summary>
     public static readonly Mesh Blade = MakeBlade();
 
-    static Mesh Lifted(Mesh mesh)
+    /// <summary>The mesh moved up so that it stands on the origin.</summary>
+    internal static Mesh Lifted(Mesh mesh)
     {
         var shifted = mesh.vertices;
         float lift = -mesh.bounds.min.Y;

@@ -72,6 +72,7 @@ public class GroundTests
     public void Every_stand_point_sees_ground_for_its_animals_in_the_whole_placement_cone(int scene, int stand)
     {
         using var visit = new GroundVisit(scene, stand);
+        visit.LookPastAnimals();
         var point = visit.standPoints[stand - 1];
         foreach (float dir in GroundVisit.Distances(scene, stand))
         {

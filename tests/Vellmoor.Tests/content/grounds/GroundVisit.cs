@@ -5,8 +5,7 @@ namespace Vellmoor.Tests.content.grounds;
 
 /// <summary>
 /// The game started as it starts for a player — "Main", then a hunting ground — on the shipped level table,
-/// at the first level that uses the asked ground and stand point. Animal bodies are not part of the game
-/// yet, so the spawner stops after it rolled the weather and found its first ground point.
+/// at the first level that uses the asked ground and stand point, with the level's animals placed by the spawner.
 /// </summary>
 sealed class GroundVisit : IDisposable
 {
@@ -29,6 +28,12 @@ sealed class GroundVisit : IDisposable
     public Transform[] standPoints => waves.GetComponent<PlayerPointReset>()!.transforms;
     public Camera sceneCamera => GameObject.Find(PlayerPointReset.SceneCameraName)!.GetComponent<Camera>()!;
     public TerrainCollider terrain => GameObject.Find(GroundBuilder.TerrainName)!.GetComponent<TerrainCollider>()!;
+
+    /// <summary>Switches off the placed animals' colliders, so probes of the ground find the ground and not an animal's back.</summary>
+    public void LookPastAnimals()
+    {
+        foreach (var collider in waves.GetComponentsInChildren<Collider>()) collider.enabled = false;
+    }
 
     /// <summary>The first level of the shipped table on <paramref name="scene"/> with stand point <paramref name="stand"/>.</summary>
     public static int FirstLevel(int scene, int stand)
