@@ -93,15 +93,7 @@ public static partial class RenderSuite
             Raylib.DrawRectangle(0, 0, Width, Height, Raylib_cs.Color.White);
             Raylib.EndShaderMode();
 
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.MatrixMode(MatrixMode.Projection);
-            Rlgl.PushMatrix();
-            Rlgl.LoadIdentity();
-            Rlgl.MultMatrixf(Matrix4x4.Transpose(view.projection));
-            Rlgl.MatrixMode(MatrixMode.ModelView);
-            Rlgl.LoadIdentity();
-            Rlgl.MultMatrixf(Matrix4x4.Transpose(view.view));
-            Rlgl.EnableDepthTest();
+            WorldPass.Begin3D(view);
             Rlgl.SetCullFace(0);
             foreach (var (mesh, color, model) in items)
             {

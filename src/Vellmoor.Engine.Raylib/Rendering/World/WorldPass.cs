@@ -220,7 +220,8 @@ public sealed class WorldPass : IRenderPass, IDisposable
         Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
     }
 
-    static void Begin3D(in CameraView view)
+    /// <summary>Flushes the batch and loads the camera's projection and view, depth test on.</summary>
+    internal static void Begin3D(in CameraView view)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
