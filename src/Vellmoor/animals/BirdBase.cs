@@ -174,6 +174,9 @@ public sealed class BirdBase : MonoBehaviour, IBirdBase, IEnemyInfo, IShowEnemyI
                 break;
             default:
                 Vector3 pos = transform.position;
+                // A target cut back onto the sector edge the bird stands on is no move, and the curve of a zero
+                // move throws; the path stays empty, so the next frame turns the bird and chooses again.
+                if (point.X == pos.X && point.Z == pos.Z) return;
                 arc.Clear();
                 MyTools.AddPointByQuadradicEquation(new Vector2(pos.X, pos.Z), every_tinystep_dir, new Vector2(point.X, point.Z), mpf, arc);
                 foreach (var p in arc) ToMovePoints.Add(new Vector3(p.X, pos.Y, p.Y));

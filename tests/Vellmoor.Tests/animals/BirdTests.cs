@@ -66,6 +66,26 @@ public sealed class BirdTests : AnimalWorld
         Assert.Equal((0.0185f - 3f / 200f) / 0.925f, bird.timetolastmove, 1e-5f);
     }
 
+    [Fact]
+    public void A_target_on_the_birds_own_spot_is_no_move_and_the_bird_chooses_again_next_frame()
+    {
+        var bird = PlaceBird(Spawn);
+        host.Step(10);
+        Vector3 pos = bird.transform.position;
+        bird.ToMovePoints.Clear();
+        Vector3 lastTarget = bird.beforeVector[^1];
+
+        // A bird on a sector edge whose next step heads out again has the step cut back to where it stands.
+        bird.AddNextWanderPoint(pos);
+        Assert.Empty(bird.ToMovePoints);
+        Assert.Equal(lastTarget, bird.beforeVector[^1]);
+
+        host.Step(10);
+        Assert.NotEqual(lastTarget, bird.beforeVector[^1]);
+        Assert.True(Vector3.Distance(pos, bird.transform.position) > 0.01f, "the bird stopped on its own spot");
+        Assert.Equal(pos.Y, bird.transform.position.Y, 1e-4f);
+    }
+
     [Theory]
     [InlineData(70, 20f, 50f, 200f, 210f)]
     [InlineData(50, 4f, 8f, 25f, 35f)]

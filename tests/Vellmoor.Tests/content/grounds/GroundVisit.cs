@@ -11,12 +11,17 @@ sealed class GroundVisit : IDisposable
 {
     readonly SaveFolder save = new();
 
-    public GroundVisit(int scene, int stand = 1, int seed = 1)
+    public GroundVisit(int scene, int stand = 1, int seed = 1) : this(seed, () => FirstLevel(scene, stand)) { }
+
+    /// <summary>The game started at <paramref name="level"/> of the shipped table.</summary>
+    public static GroundVisit AtLevel(int level, int seed = 1) => new(seed, () => level);
+
+    GroundVisit(int seed, Func<int> chooseLevel)
     {
         host = new TestHost(seed);
         SoundContent.RenderAll();
         GameStart.Register();
-        level = FirstLevel(scene, stand);
+        level = chooseLevel();
         GameStart.Begin(level);
         Debug.logEnabled = true;
     }
@@ -40,6 +45,18 @@ sealed class GroundVisit : IDisposable
     {
         MyData.InitMyData();
         for (int id = 1; id <= MyData.SceneDataMaxID(); id++)
+        {
+            var level = MyData.GetSceneDataByID(id);
+            if (level.Scene == scene && level.pointIndex == stand) return id;
+        }
+        throw new InvalidOperationException($"no level of the table uses ground {scene} from stand point {stand}");
+    }
+
+    /// <summary>The last level of the shipped table on <paramref name="scene"/> with stand point <paramref name="stand"/>.</summary>
+    public static int LastLevel(int scene, int stand)
+    {
+        MyData.InitMyData();
+        for (int id = MyData.SceneDataMaxID(); id >= 1; id--)
         {
             var level = MyData.GetSceneDataByID(id);
             if (level.Scene == scene && level.pointIndex == stand) return id;
