@@ -1,16 +1,14 @@
 namespace Vellmoor.Tests.core;
 
 /// <summary>A ground animal that keeps what the spawner gave it and stands where it was told.</summary>
-sealed class FixtureAnimal : MonoBehaviour, IGroundAniBase, IEnemyInfo, IShowEnemyInfo, IShowBloodUI, IDisableAnimals
+sealed class FixtureAnimal : FixtureCreature, IGroundAniBase, IShowEnemyInfo, IShowBloodUI
 {
-    public int _score, _fleeHp, _atkHp, _maxHp, _id;
     public bool isSmall;
     public float bodyscale;
     public float minLength, maxLength, PlayerYRotation, angleRange, maxMoveLength, minMoveLength;
     public Vector3 PlayerPos, groundPos;
     public CallBack? attackEvent;
     public bool barOpen = true;
-    public bool disabled;
 
     public void SetEnemyData(int score, int fleeHp, int atkHp, int maxHp, int id, bool isSmall, float bodyscale)
     {
@@ -31,24 +29,10 @@ sealed class FixtureAnimal : MonoBehaviour, IGroundAniBase, IEnemyInfo, IShowEne
         transform.position = groundPos;
     }
 
-    MyEnemyData record => MyData.GetEnemyDataByID(_id)!;
-    public int id => _id;
-    public string chineseName => record.chineseName;
-    public string englishName => record.englishName;
-    public int currentHP => _maxHp;
-    public int maxHP => _maxHp;
-    public int fleeRatio => _fleeHp;
-    public int attackRatio => _atkHp;
-    public int score => _score;
-    public int money => record.money;
-    public string describe => record.describe;
-    public bool isbird => false;
-    public string prefabName => record.name;
-    public AnimalState state => AnimalState.wander;
+    public override bool isbird => false;
 
     public string GetInfo() => englishName + "\n" + money;
     public int GetEnemyAttackRatio() => _atkHp;
     public void OpenUI() => barOpen = true;
     public void CloseUI() => barOpen = false;
-    public void DisableSelf() => disabled = true;
 }
