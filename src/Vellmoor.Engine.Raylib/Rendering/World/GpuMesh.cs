@@ -30,27 +30,24 @@ internal sealed class GpuMesh : IDisposable
     public ref readonly Bounds PartBounds(int i) => ref bounds[i];
 
     // raylib frees these arrays itself when the mesh is unloaded, so they come from its allocator.
+    static unsafe float* RaylibFloats(Vector3[] values)
+    {
+        var floats = (float*)Raylib_cs.Raylib.MemAlloc((uint)(values.Length * 3 * sizeof(float)));
+        for (int i = 0; i < values.Length; i++)
+        {
+            floats[i * 3] = values[i].X;
+            floats[i * 3 + 1] = values[i].Y;
+            floats[i * 3 + 2] = values[i].Z;
+        }
+        return floats;
+    }
+
     static unsafe RMesh Upload(MeshPart part)
     {
         int n = part.vertices.Length;
         var mesh = new RMesh { VertexCount = n, TriangleCount = part.indices.Length / 3 };
-        mesh.Vertices = (float*)Raylib_cs.Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
-        for (int i = 0; i < n; i++)
-        {
-            mesh.Vertices[i * 3] = part.vertices[i].X;
-            mesh.Vertices[i * 3 + 1] = part.vertices[i].Y;
-            mesh.Vertices[i * 3 + 2] = part.vertices[i].Z;
-        }
-        if (part.normals.Length > 0)
-        {
-            mesh.Normals = (float*)Raylib_cs.Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
-            for (int i = 0; i < n; i++)
-            {
-                mesh.Normals[i * 3] = part.normals[i].X;
-                mesh.Normals[i * 3 + 1] = part.normals[i].Y;
-                mesh.Normals[i * 3 + 2] = part.normals[i].Z;
-            }
-        }
+        mesh.Vertices = RaylibFloats(part.vertices);
+        if (part.normals.Length > 0) mesh.Normals = RaylibFloats(part.normals);
         if (part.uv.Length > 0)
         {
             mesh.TexCoords = (float*)Raylib_cs.Raylib.MemAlloc((uint)(n * 2 * sizeof(float)));
