@@ -1,6 +1,6 @@
 using Vellmoor.Engine.Raylib;
 
-namespace Vellmoor.Screen.Tests;
+namespace Vellmoor.Engine.Raylib.Tests;
 
 /// <summary>Which installed font draws a character, worked out from the fonts' own character maps (no window needed).</summary>
 public sealed class GlyphFallbackTests : IDisposable

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Vellmoor.Engine.Raylib;
 
-namespace Vellmoor.Screen.Tests;
+namespace Vellmoor.Engine.Raylib.Tests;
 
 public sealed class KeyMapTests
 {

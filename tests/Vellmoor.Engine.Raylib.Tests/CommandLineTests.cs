@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using Vellmoor.Desktop;
 
-namespace Vellmoor.Screen.Tests;
+namespace Vellmoor.Engine.Raylib.Tests;
 
 public sealed class CommandLineTests
 {

@@ -1,7 +1,7 @@
 using Vellmoor.Engine.Raylib;
 using Vellmoor.Engine.UI;
 
-namespace Vellmoor.Screen.Tests;
+namespace Vellmoor.Engine.Raylib.Tests;
 
 public sealed class ImageMeshTests
 {

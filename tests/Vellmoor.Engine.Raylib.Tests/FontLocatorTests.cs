@@ -1,6 +1,6 @@
 using Vellmoor.Engine.Raylib;
 
-namespace Vellmoor.Screen.Tests;
+namespace Vellmoor.Engine.Raylib.Tests;
 
 public sealed class FontLocatorTests
 {

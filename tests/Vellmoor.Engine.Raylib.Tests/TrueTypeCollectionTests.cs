@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using Vellmoor.Engine.Raylib;
 
-namespace Vellmoor.Screen.Tests;
+namespace Vellmoor.Engine.Raylib.Tests;
 
 public sealed class TrueTypeCollectionTests
 {
