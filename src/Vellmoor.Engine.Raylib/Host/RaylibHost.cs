@@ -27,16 +27,17 @@ public sealed class RaylibHost : IDisposable
     readonly InputPointerSource pointer = new();
     readonly InputTextSource keyboard = new();
 
-    /// <summary>Opens the window. Call <see cref="DisplayProbe.Problem"/> first: raylib crashes without a display.</summary>
+    /// <summary>
+    /// Opens the window. Call <see cref="DisplayProbe.Problem"/> first: raylib crashes without a display.
+    /// Throws <see cref="WindowUnavailableException"/> when the window still cannot be opened.
+    /// </summary>
     public RaylibHost(HostOptions options, GameLoop loop)
     {
         this.options = options;
         this.loop = loop;
         var flags = ConfigFlags.ResizableWindow;
         if (options.vsync) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.width, options.height, Application.productName);
+        OpenWindow(flags);
         windowOpen = true;
         // Escape belongs to the game (back), not to raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -54,6 +55,28 @@ public sealed class RaylibHost : IDisposable
         frame.Add(world);
         frame.Add(ui);
         loop.renderer = frame;
+    }
+
+    /// <summary>
+    /// raylib returns from a failed window as if it had opened one, and the first GL call then crashes, so
+    /// the window's readiness is checked here. A loaded X server sometimes hangs up on the window library's
+    /// connection right after the probe's succeeded; a later try gets through.
+    /// </summary>
+    void OpenWindow(ConfigFlags flags)
+    {
+        // The window library's complaints about a refused connection would be noise when a retry succeeds.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        for (int attempt = 1; attempt <= DisplayProbe.ConnectTries; attempt++)
+        {
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(options.width, options.height, Application.productName);
+            if (Raylib.IsWindowReady()) break;
+            Thread.Sleep(DisplayProbe.RetryPause);
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!Raylib.IsWindowReady())
+            throw new WindowUnavailableException(
+                $"Vellmoor could not open its window on DISPLAY={DisplayProbe.Shown}: the window library failed {DisplayProbe.ConnectTries} times");
     }
 
     public FontLibrary fonts { get; }
