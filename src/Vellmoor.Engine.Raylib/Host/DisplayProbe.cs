@@ -9,12 +9,18 @@ namespace Vellmoor.Engine.Raylib;
 public static partial class DisplayProbe
 {
     /// <summary>
-    /// Connections tried before giving up. A busy X server (a virtual screen on a loaded machine) hangs up
-    /// on a fresh client now and then, so one refusal does not mean there is no display.
+    /// Connections tried before giving up. An X server resets itself when its last client leaves and hangs up
+    /// on clients that arrive meanwhile (slow on a loaded machine), so one refusal does not mean there is no display.
     /// </summary>
-    internal const int ConnectTries = 6;
+    const int ConnectTries = 6;
 
-    internal static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(100);
+    static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(100);
+
+    /// <summary>
+    /// The probe's connection, kept open until the window has its own: closing it first can leave the server
+    /// without clients, and the window library's connection then lands in the reset and raylib crashes.
+    /// </summary>
+    static IntPtr held;
 
     [LibraryImport("libX11.so.6")]
     private static partial IntPtr XOpenDisplay(IntPtr name);
@@ -52,17 +58,27 @@ public static partial class DisplayProbe
         try
         {
             if (glXQueryExtension(display, out _, out _) == 0)
+            {
+                XCloseDisplay(display);
                 return $"Vellmoor needs OpenGL: the X server at DISPLAY={Shown} has no GLX extension";
-            return null;
+            }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
+            XCloseDisplay(display);
             return "Vellmoor needs OpenGL: the GL library (libGL.so.1) is not installed";
         }
-        finally
-        {
-            XCloseDisplay(display);
-        }
+        Release();
+        held = display;
+        return null;
+    }
+
+    /// <summary>Closes the probe's connection; the host calls it once its window is open.</summary>
+    internal static void Release()
+    {
+        if (held == IntPtr.Zero) return;
+        XCloseDisplay(held);
+        held = IntPtr.Zero;
     }
 
     static IntPtr Connect()

@@ -57,26 +57,15 @@ public sealed class RaylibHost : IDisposable
         loop.renderer = frame;
     }
 
-    /// <summary>
-    /// raylib returns from a failed window as if it had opened one, and the first GL call then crashes, so
-    /// the window's readiness is checked here. A loaded X server sometimes hangs up on the window library's
-    /// connection right after the probe's succeeded; a later try gets through.
-    /// </summary>
     void OpenWindow(ConfigFlags flags)
     {
-        // The window library's complaints about a refused connection would be noise when a retry succeeds.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        for (int attempt = 1; attempt <= DisplayProbe.ConnectTries; attempt++)
-        {
-            Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(options.width, options.height, Application.productName);
-            if (Raylib.IsWindowReady()) break;
-            Thread.Sleep(DisplayProbe.RetryPause);
-        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.width, options.height, Application.productName);
+        DisplayProbe.Release();
+        // Where raylib survives a failed window it carries on as if one were open, and the first GL call crashes.
         if (!Raylib.IsWindowReady())
-            throw new WindowUnavailableException(
-                $"Vellmoor could not open its window on DISPLAY={DisplayProbe.Shown}: the window library failed {DisplayProbe.ConnectTries} times");
+            throw new WindowUnavailableException($"Vellmoor could not open its window on DISPLAY={DisplayProbe.Shown}");
     }
 
     public FontLibrary fonts { get; }
