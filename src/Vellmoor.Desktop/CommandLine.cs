@@ -1,9 +1,13 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Invocation;
+using System.CommandLine.Parsing;
 using System.Globalization;
 using Vellmoor.Engine.Raylib;
 
 namespace Vellmoor.Desktop;
 
-/// <summary>A command line that cannot be run; the message names the option and what is wrong with it.</summary>
+/// <summary>A command line that cannot be run; the message names the option and what is wrong with it, one line each.</summary>
 internal sealed class CommandLineException(string message) : Exception(message);
 
 /// <summary>What the command line asked for.</summary>
@@ -21,95 +25,189 @@ internal sealed record Launch
 /// <summary>Reads the desktop game's options; "--name value" and "--name=value" both work.</summary>
 internal static class CommandLine
 {
-    internal const string Usage = """
-        Usage: Vellmoor.Desktop [options]
-
-          --help                 show this help and exit
-          --data DIR             folder for the player's save and downloads
-                                 (default: $VELLMOOR_DATA_DIR, else ~/.local/share/Vellmoor)
-          --resources DIR        folder of the shipped data files (default: Resources beside the program)
-          --width N              window width in pixels (default 1280)
-          --height N             window height in pixels (default 720)
-          --fullscreen           start in fullscreen; F11 or Alt+Enter toggles it while playing
-          --vsync                wait for the display's refresh between frames
-          --screenshot PATH      render --frames frames, write the picture to PATH (.png) and exit
-          --frames N             frames to render before the screenshot (default 1)
-          --scene NAME           start with the named scene (developer checks); a hunting ground
-                                 (场景1 … 场景5) starts the game there, and dragging turns the view
-          --stand K              with a hunting ground: look from its stand point K (default 1)
-          --weather W            with a hunting ground: weather 1 dusk, 2 night, 3 overcast, 4 day
-                                 (default: rolled as in the game)
-        """;
-
     const int MaxWindowSide = 16384;
+    const int HelpWidth = 100;
+
+    static readonly ParserConfiguration Parsing = new()
+    {
+        // "@name" is an ordinary value here (a scene, a path), not a file of more options to read.
+        ResponseFileTokenReplacer = null,
+    };
 
     internal static Launch Parse(IReadOnlyList<string> args)
     {
-        var launch = new Launch();
-        var host = new HostOptions();
-        bool framesGiven = false;
-        for (int i = 0; i < args.Count; i++)
+        var options = new Options(scenes: null);
+        RefuseValuesOfSwitches(options, args);
+        var result = options.root.Parse(args, Parsing);
+        if (result.Action is HelpAction) return new Launch { help = true };
+        if (result.Errors.Count > 0) throw new CommandLineException(Describe(options, result));
+        return new Launch
         {
-            string arg = args[i];
-            string name = arg;
-            string? inline = null;
-            int equals = arg.IndexOf('=');
-            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 0)
+            host = new HostOptions
             {
-                name = arg[..equals];
-                inline = arg[(equals + 1)..];
-            }
-            string Value()
-            {
-                if (inline != null) return inline;
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    throw new CommandLineException($"{name} needs a value");
-                return args[++i];
-            }
-            void NoValue()
-            {
-                if (inline != null) throw new CommandLineException($"{name} takes no value");
-            }
-
-            switch (name)
-            {
-                case "--help" or "-h": NoValue(); launch = launch with { help = true }; break;
-                case "--data": launch = launch with { dataFolder = Path.GetFullPath(NonEmpty(name, Value())) }; break;
-                case "--resources":
-                    string resources = Path.GetFullPath(NonEmpty(name, Value()));
-                    if (!Directory.Exists(resources)) throw new CommandLineException($"--resources: the folder {resources} does not exist");
-                    launch = launch with { resourcesFolder = resources };
-                    break;
-                case "--width": host = host with { width = Number(name, Value(), 1, MaxWindowSide) }; break;
-                case "--height": host = host with { height = Number(name, Value(), 1, MaxWindowSide) }; break;
-                case "--fullscreen": NoValue(); host = host with { fullscreen = true }; break;
-                case "--vsync": NoValue(); host = host with { vsync = true }; break;
-                case "--screenshot":
-                    string path = NonEmpty(name, Value());
-                    if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-                        throw new CommandLineException($"--screenshot writes PNG pictures; give a path ending in .png, not {path}");
-                    host = host with { screenshotPath = Path.GetFullPath(path) };
-                    break;
-                case "--frames": host = host with { screenshotFrames = Number(name, Value(), 1, int.MaxValue) }; framesGiven = true; break;
-                case "--scene": launch = launch with { scene = NonEmpty(name, Value()) }; break;
-                case "--stand": launch = launch with { stand = Number(name, Value(), 1, 99) }; break;
-                case "--weather": launch = launch with { weather = Number(name, Value(), 1, 4) }; break;
-                default: throw new CommandLineException($"unknown option {arg}");
-            }
-        }
-        if (framesGiven && host.screenshotPath == null) throw new CommandLineException("--frames only counts towards a --screenshot");
-        if ((launch.stand != null || launch.weather != null) && launch.scene == null)
-            throw new CommandLineException("--stand and --weather choose a view of a hunting ground; give the ground with --scene");
-        return launch with { host = host };
+                width = result.GetValue(options.width),
+                height = result.GetValue(options.height),
+                fullscreen = result.GetValue(options.fullscreen),
+                vsync = result.GetValue(options.vsync),
+                screenshotPath = result.GetValue(options.screenshot),
+                screenshotFrames = result.GetValue(options.frames),
+            },
+            dataFolder = result.GetValue(options.data),
+            resourcesFolder = result.GetValue(options.resources),
+            scene = result.GetValue(options.scene),
+            stand = result.GetValue(options.stand),
+            weather = result.GetValue(options.weather),
+        };
     }
 
-    static string NonEmpty(string name, string value) =>
-        value.Length > 0 ? value : throw new CommandLineException($"{name} needs a value");
-
-    static int Number(string name, string value, int min, int max)
+    /// <summary>The help text, with the scenes <c>--scene</c> can start.</summary>
+    internal static string Help(IEnumerable<string> scenes)
     {
-        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < min || n > max)
-            throw new CommandLineException($"{name} needs a whole number from {min} to {max}, not '{value}'");
-        return n;
+        var help = new Options(scenes).root.Parse(["--help"], Parsing);
+        if (help.Action is HelpAction action) action.MaxWidth = HelpWidth;
+        var writer = new StringWriter();
+        help.Invoke(new InvocationConfiguration { Output = writer });
+        return writer.ToString();
     }
+
+    /// <summary>Every problem on a line of its own, then the parser's guesses at what a mistyped option meant.</summary>
+    static string Describe(Options options, ParseResult result)
+    {
+        var lines = result.Errors.Select(e => $"Vellmoor: {e.Message.TrimEnd('.')} (see --help)").ToList();
+        // Guesses only for things that look like options: a stray word has no near namesake worth offering.
+        var mistyped = result.UnmatchedTokens.Where(t => t.StartsWith('-')).ToList();
+        if (mistyped.Count > 0 && options.root.Parse(mistyped, Parsing) is { Action: ParseErrorAction guesses } typos)
+        {
+            guesses.ShowHelp = false;
+            guesses.ShowTypoCorrections = true;
+            var suggestions = new StringWriter();
+            typos.Invoke(new InvocationConfiguration { Output = suggestions, Error = TextWriter.Null });
+            lines.AddRange(suggestions.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        }
+        return string.Join(Environment.NewLine, lines);
+    }
+
+    /// <summary>The parser leaves "--fullscreen=yes" as a stray "yes"; this names the switch instead.</summary>
+    static void RefuseValuesOfSwitches(Options options, IReadOnlyList<string> args)
+    {
+        foreach (string arg in args)
+        {
+            int equals = arg.IndexOf('=');
+            if (equals > 0 && options.switches.Contains(arg[..equals]))
+                throw new CommandLineException($"Vellmoor: {arg[..equals]} takes no value (see --help)");
+        }
+    }
+
+    /// <summary>The game's options, built afresh for each parse so the help can carry the scenes registered by then.</summary>
+    sealed class Options
+    {
+        public readonly RootCommand root = new("Vellmoor, a 3D hunting game.");
+        public readonly Option<string?> data = Folder("--data", "DIR",
+            "folder for the player's save and downloads (default: $VELLMOOR_DATA_DIR, else ~/.local/share/Vellmoor)", mustExist: false);
+        public readonly Option<string?> resources = Folder("--resources", "DIR",
+            "folder of the shipped data files (default: Resources beside the program)", mustExist: true);
+        public readonly Option<int> width = Number("--width", "N", "window width in pixels", 1, MaxWindowSide, new HostOptions().width);
+        public readonly Option<int> height = Number("--height", "N", "window height in pixels", 1, MaxWindowSide, new HostOptions().height);
+        public readonly Option<bool> fullscreen = new("--fullscreen") { Description = "start in fullscreen; F11 or Alt+Enter toggles it while playing" };
+        public readonly Option<bool> vsync = new("--vsync") { Description = "wait for the display's refresh between frames" };
+        public readonly Option<string?> screenshot = new("--screenshot")
+        {
+            HelpName = "PATH",
+            Description = "render --frames frames, write the picture to PATH (.png) and exit",
+            CustomParser = ScreenshotPath,
+        };
+        public readonly Option<int> frames = Number("--frames", "N", "frames to render before the screenshot", 1, int.MaxValue, new HostOptions().screenshotFrames);
+        public readonly Option<string?> scene;
+        public readonly Option<int?> stand = Optional("--stand", "K", "with a hunting ground: look from its stand point K (default 1)", 1, 99);
+        public readonly Option<int?> weather = Optional("--weather", "W",
+            "with a hunting ground: weather 1 dusk, 2 night, 3 overcast, 4 day (default: rolled as in the game)", 1, 4);
+        public readonly HashSet<string> switches = ["--fullscreen", "--vsync", "--help"];
+
+        public Options(IEnumerable<string>? scenes)
+        {
+            string description = "start with the named scene (developer checks); a hunting ground (场景1 … 场景5) starts the game there, and dragging turns the view";
+            if (scenes != null) description += "; scenes: " + string.Join(", ", scenes.Order(StringComparer.Ordinal));
+            scene = new("--scene") { HelpName = "NAME", Description = description, CustomParser = a => Value(a) };
+            root.Options.Add(data);
+            root.Options.Add(resources);
+            root.Options.Add(width);
+            root.Options.Add(height);
+            root.Options.Add(fullscreen);
+            root.Options.Add(vsync);
+            root.Options.Add(screenshot);
+            root.Options.Add(frames);
+            root.Options.Add(scene);
+            root.Options.Add(stand);
+            root.Options.Add(weather);
+            // Only the options above; the game has no version to show and no shell-completion directives.
+            root.Options.Remove(root.Options.OfType<VersionOption>().Single());
+            root.Directives.Clear();
+            root.Validators.Add(command =>
+            {
+                if (command.GetResult(frames) is { Implicit: false } && command.GetResult(screenshot) == null)
+                    command.AddError("--frames only counts towards a --screenshot");
+                if ((command.GetResult(stand) != null || command.GetResult(weather) != null) && command.GetResult(scene) == null)
+                    command.AddError("--stand and --weather choose a view of a hunting ground; give the ground with --scene");
+            });
+        }
+    }
+
+    static Option<string?> Folder(string name, string helpName, string description, bool mustExist) => new(name)
+    {
+        HelpName = helpName,
+        Description = description,
+        CustomParser = a =>
+        {
+            if (Value(a) is not { } value) return null;
+            string full = Path.GetFullPath(value);
+            if (mustExist && !Directory.Exists(full)) a.AddError($"{name}: the folder {full} does not exist");
+            return full;
+        },
+    };
+
+    static string? ScreenshotPath(ArgumentResult a)
+    {
+        if (Value(a) is not { } path) return null;
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            a.AddError($"--screenshot writes PNG pictures; give a path ending in .png, not {path}");
+            return null;
+        }
+        return Path.GetFullPath(path);
+    }
+
+    static Option<int> Number(string name, string helpName, string description, int min, int max, int fallback) => new(name)
+    {
+        HelpName = helpName,
+        Description = description,
+        DefaultValueFactory = _ => fallback,
+        CustomParser = a => WholeNumber(a, min, max) ?? fallback,
+    };
+
+    static Option<int?> Optional(string name, string helpName, string description, int min, int max) => new(name)
+    {
+        HelpName = helpName,
+        Description = description,
+        CustomParser = a => WholeNumber(a, min, max),
+    };
+
+    static int? WholeNumber(ArgumentResult a, int min, int max)
+    {
+        if (Value(a) is not { } value) return null;
+        if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= min && n <= max) return n;
+        a.AddError($"{OptionName(a)} needs a whole number from {min} to {max}, not '{value}'");
+        return null;
+    }
+
+    /// <summary>The option's one value; an empty one, or the next option's name, counts as none.</summary>
+    static string? Value(ArgumentResult a)
+    {
+        if (a.Tokens.Count == 0) return null;
+        string value = a.Tokens[^1].Value;
+        if (value.Length > 0 && !value.StartsWith("--", StringComparison.Ordinal)) return value;
+        a.AddError($"{OptionName(a)} needs a value");
+        return null;
+    }
+
+    static string OptionName(ArgumentResult a) => a.Parent is OptionResult option ? option.Option.Name : a.Argument.Name;
 }

@@ -3,7 +3,7 @@ using Vellmoor.Desktop.Checks;
 using Vellmoor.Engine.Raylib;
 using Vellmoor.Content;
 
-// Exit codes: 0 done, 1 crashed, 2 bad command line, 3 no display, 4 screenshot not written.
+// Exit codes: 0 done, 1 crashed, 2 bad command line, 3 no display or window, 4 screenshot not written.
 Launch launch;
 try
 {
@@ -11,7 +11,7 @@ try
 }
 catch (CommandLineException e)
 {
-    Console.Error.WriteLine($"Vellmoor: {e.Message} (see --help)");
+    Console.Error.WriteLine(e.Message);
     return 2;
 }
 
@@ -22,8 +22,7 @@ GameStart.Register();
 
 if (launch.help)
 {
-    Console.Out.WriteLine(CommandLine.Usage);
-    Console.Out.WriteLine("  scenes: " + string.Join(", ", SceneManager.registeredScenes.Order(StringComparer.Ordinal)));
+    Console.Out.Write(CommandLine.Help(SceneManager.registeredScenes));
     return 0;
 }
 if (launch.scene != null && !SceneManager.IsRegistered(launch.scene))
@@ -44,8 +43,22 @@ if (DisplayProbe.Problem() is { } problem)
     Console.Error.WriteLine(problem);
     return 3;
 }
+if (launch.host.screenshotPath is { } shot && Screenshot.Problem(shot) is { } unwritable)
+{
+    Console.Error.WriteLine(unwritable);
+    return RaylibHost.ScreenshotFailed;
+}
 
-using (host = new RaylibHost(launch.host, loop))
+try
+{
+    host = new RaylibHost(launch.host, loop);
+}
+catch (WindowUnavailableException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 3;
+}
+using (host)
 {
     if (launch.scene == null) GameStart.Begin();
     else if (GroundPreview.IsGround(launch.scene))

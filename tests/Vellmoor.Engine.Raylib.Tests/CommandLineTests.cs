@@ -69,10 +69,31 @@ public sealed class CommandLineTests
         Assert.Contains(args[0].Split('=')[0], error.Message);
     }
 
+    [Theory]
+    [InlineData("--widht", "--width")]
+    [InlineData("--screenshto", "--screenshot")]
+    [InlineData("--wether=2", "--weather")]
+    public void A_mistyped_option_is_refused_with_a_guess_at_the_one_meant(string typed, string meant)
+    {
+        var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(["--fullscreen", typed]));
+
+        var lines = error.Message.Split(Environment.NewLine);
+        Assert.Contains(lines, l => l.Contains("Did you mean"));
+        Assert.Contains(lines, l => l.StartsWith(meant));
+    }
+
+    [Fact]
+    public void Help_is_asked_for_with_either_spelling_and_lists_the_registered_scenes()
+    {
+        Assert.True(CommandLine.Parse(["--help"]).help);
+        Assert.True(CommandLine.Parse(["-h"]).help);
+        Assert.Contains("scenes: check-a, check-b", CommandLine.Help(["check-b", "check-a"]));
+    }
+
     [Fact]
     public void Help_lists_only_options_the_game_reads()
     {
-        var listed = Regex.Matches(CommandLine.Usage, "--[a-z]+").Select(m => m.Value).Distinct().ToList();
+        var listed = Regex.Matches(CommandLine.Help([]), "--[a-z]+").Select(m => m.Value).Distinct().ToList();
 
         Assert.Equal(12, listed.Count);
         foreach (var option in listed)

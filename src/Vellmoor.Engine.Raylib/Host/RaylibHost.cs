@@ -27,16 +27,17 @@ public sealed class RaylibHost : IDisposable
     readonly InputPointerSource pointer = new();
     readonly InputTextSource keyboard = new();
 
-    /// <summary>Opens the window. Call <see cref="DisplayProbe.Problem"/> first: raylib crashes without a display.</summary>
+    /// <summary>
+    /// Opens the window. Call <see cref="DisplayProbe.Problem"/> first: raylib crashes without a display.
+    /// Throws <see cref="WindowUnavailableException"/> when the window still cannot be opened.
+    /// </summary>
     public RaylibHost(HostOptions options, GameLoop loop)
     {
         this.options = options;
         this.loop = loop;
         var flags = ConfigFlags.ResizableWindow;
         if (options.vsync) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.width, options.height, Application.productName);
+        OpenWindow(flags);
         windowOpen = true;
         // Escape belongs to the game (back), not to raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -54,6 +55,17 @@ public sealed class RaylibHost : IDisposable
         frame.Add(world);
         frame.Add(ui);
         loop.renderer = frame;
+    }
+
+    void OpenWindow(ConfigFlags flags)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.width, options.height, Application.productName);
+        DisplayProbe.Release();
+        // Where raylib survives a failed window it carries on as if one were open, and the first GL call crashes.
+        if (!Raylib.IsWindowReady())
+            throw new WindowUnavailableException($"Vellmoor could not open its window on DISPLAY={DisplayProbe.Shown}");
     }
 
     public FontLibrary fonts { get; }

@@ -3,8 +3,33 @@ namespace Vellmoor.Engine.Raylib;
 using Raylib_cs;
 
 /// <summary>Writes what has been drawn so far this frame as a PNG.</summary>
-internal static class Screenshot
+public static class Screenshot
 {
+    /// <summary>
+    /// Null when a picture can be written at <paramref name="path"/>; otherwise the one line that says why
+    /// not. Checked before the window opens, so a bad path does not cost a run of frames first.
+    /// </summary>
+    public static string? Problem(string path)
+    {
+        try
+        {
+            string full = Path.GetFullPath(path);
+            if (Directory.Exists(full)) return $"Vellmoor cannot write the screenshot {full}: it is a folder";
+            string folder = Path.GetDirectoryName(full)!;
+            Directory.CreateDirectory(folder);
+            // A throw-away file proves the folder takes new files without touching an older picture at the path.
+            using (new FileStream(Path.Combine(folder, $".vellmoor-{Environment.ProcessId}.probe"), FileMode.CreateNew,
+                       FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            if (File.Exists(full) && File.GetAttributes(full).HasFlag(FileAttributes.ReadOnly))
+                return $"Vellmoor cannot write the screenshot {full}: the file is read-only";
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"Vellmoor cannot write the screenshot {Path.GetFullPath(path)}: {e.Message}";
+        }
+    }
+
     /// <summary>True when the file was written; otherwise the reason is logged as an error.</summary>
     internal static bool Save(string path)
     {

@@ -8,12 +8,12 @@ public interface ILogSink
     void Write(LogType type, string message);
 }
 
-/// <summary>The log of the game: information, warnings and errors, with a switch that silences all of it.</summary>
+/// <summary>The log of the game: information, warnings and errors, with a switch that silences the information.</summary>
 public static class Debug
 {
     static ILogSink sink = new ConsoleLogSink();
 
-    /// <summary>When off, nothing is written anywhere. The game turns it off at start-up and on for single lines.</summary>
+    /// <summary>When off, information lines are dropped; warnings and errors are always written. The game turns it off at start-up and on for single lines.</summary>
     public static bool logEnabled { get; set; } = true;
 
     public static ILogSink Sink
@@ -32,7 +32,8 @@ public static class Debug
 
     static void Write(LogType type, object? message)
     {
-        if (!logEnabled) return;
+        // The game's switch silences information only: problems always reach the player.
+        if (!logEnabled && type == LogType.Log) return;
         sink.Write(type, message?.ToString() ?? "Null");
     }
 }

@@ -25,7 +25,7 @@ public static class DesktopProcess
     public static DesktopRun OnScreen(int screenWidth, int screenHeight, params string[] args)
     {
         var command = new List<string>();
-        if (FindOnPath("xvfb-run") is { } xvfb)
+        if (VirtualScreen.FindOnPath("xvfb-run") is { } xvfb)
             command.AddRange([xvfb, "-a", "-s", $"-screen 0 {screenWidth}x{screenHeight}x24"]);
         else if (Environment.GetEnvironmentVariable("CI") == "true" || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             Assert.Fail("xvfb-run is missing, so the real-window checks cannot run: apt-get install xvfb xauth (scripts/test does this as root)");
@@ -34,6 +34,10 @@ public static class DesktopProcess
         command.AddRange(args);
         return Run(command, environment: null);
     }
+
+    /// <summary>Runs the game on a display the test started itself.</summary>
+    public static DesktopRun On(VirtualScreen screen, params string[] args) =>
+        Run(["dotnet", Game, .. args], environment: new() { ["DISPLAY"] = screen.display });
 
     /// <summary>Runs the game with no display at all.</summary>
     public static DesktopRun WithoutDisplay(params string[] args) =>
@@ -71,15 +75,5 @@ public static class DesktopProcess
         {
             Directory.Delete(data, recursive: true);
         }
-    }
-
-    static string? FindOnPath(string program)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
-        {
-            string candidate = Path.Combine(dir, program);
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
     }
 }
