@@ -295,7 +295,7 @@ public sealed partial class GroundAniBase : AnimalBase, IGroundAniBase, IEnemyIn
                 var nav = Agent;
                 Debug.Log(nav.remainingDistance + " __ " + nav.stoppingDistance + "  playerpos: " + PlayerPos
                           + "  animalpos: " + transform.position + "   targetpos: " + reachedDestination);
-                foreach (var p in poss) Debug.Log(p);
+                Debug.Log("Charge of '" + name + "' arrived after " + poss.Count + " destinations: " + string.Join(" ", poss));
                 ChangeState(AnimalState.attacking);
             }
         }

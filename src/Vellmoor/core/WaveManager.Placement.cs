@@ -85,7 +85,7 @@ public sealed partial class WaveManager
     {
         if (level.count > MaxAnimals) return "asks for " + level.count + " animals, more than the " + MaxAnimals + " a ground can hold";
         // The probe drops from above the ground; a distance beyond its reach finds no ground anywhere.
-        if (level.count > 0 && !(MathF.Abs(level.dir) <= ProbeLength)) return "places its animals at a distance of " + level.dir + ", off every ground";
+        if (level.count > 0 && !(MathF.Abs(level.dir) <= ProbeLength)) return "places its animals at a distance of " + level.dir.ToString(System.Globalization.CultureInfo.InvariantCulture) + ", off every ground";
         if (level.count > 0 && !AnyAnimalAllowed(level.atkMax)) return "allows animals up to danger " + level.atkMax + " and the animal table has none";
         return null;
     }
