@@ -13,8 +13,6 @@ sealed class FixtureAnimal : FixtureCreature, IGroundAniBase, IShowEnemyInfo, IS
     public float maxMoveLength => setup!.maxStep;
     public float minMoveLength => setup!.minStep;
 
-    public void SetUp(AnimalSetup setup) => this.setup = setup;
-
     public void Init(Vector3 groundPos, CallBack attackEvent)
     {
         this.groundPos = groundPos;
@@ -22,10 +20,8 @@ sealed class FixtureAnimal : FixtureCreature, IGroundAniBase, IShowEnemyInfo, IS
         transform.position = groundPos;
     }
 
-    public override bool isbird => false;
-
     public string GetInfo() => englishName + "\n" + money;
-    public int GetEnemyAttackRatio() => attackRatio;
-    public void OpenUI() => barOpen = true;
-    public void CloseUI() => barOpen = false;
+    // The bar is a flag here, so a test can see who opened or closed it.
+    void IShowBloodUI.OpenUI() => barOpen = true;
+    void IShowBloodUI.CloseUI() => barOpen = false;
 }

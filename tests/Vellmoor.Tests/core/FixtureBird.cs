@@ -8,11 +8,5 @@ sealed class FixtureBird : FixtureCreature, IBirdBase
     public float minflyLength => setup!.minStep;
     public float maxflyLength => setup!.maxStep;
 
-    public void SetUp(AnimalSetup setup)
-    {
-        this.setup = setup;
-        transform.position = setup.centre + new Vector3(0f, setup.height, setup.minLength);
-    }
-
-    public override bool isbird => true;
+    protected override void Placed() => transform.position = setup!.centre + new Vector3(0f, setup.height, setup.minLength);
 }
