@@ -113,7 +113,7 @@ public sealed class RealGroundHuntTests(ITestOutputHelper output)
         public Hunt(GroundVisit visit)
         {
             this.visit = visit;
-            var stand = visit.standPoints[MyData.GetSceneDataByID(visit.level).pointIndex - 1];
+            var stand = visit.waves.playerPos!;
             sector = new HuntingSector(Flat(stand.position), stand.eulerAngles.Y, 40f);
             grounds = visit.waves.GetComponentsInChildren<GroundAniBase>().ToList();
             birds = visit.waves.GetComponentsInChildren<BirdBase>().ToList();
