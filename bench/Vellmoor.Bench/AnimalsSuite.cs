@@ -61,30 +61,23 @@ public static class AnimalsSuite
         (waves.sw, waves.sh) = (120, 120);
 
         var ground = GroundController();
-        var boar = new Prefab("bench_boar_fixed", root => GroundBody(root, ground));
-        var hare = new Prefab("bench_hare_fixed", root => GroundBody(root, ground));
+        var boar = new Prefab("bench_boar" + WaveManager.GroundTemplateSuffix, root => GroundBody(root, ground));
+        var hare = new Prefab("bench_hare" + WaveManager.GroundTemplateSuffix, root => GroundBody(root, ground));
         for (int i = 0; i < GroundAnimals; i++)
         {
             int id = i % 2;
-            var instance = MonoBehaviour.Instantiate(id == 0 ? boar : hare, waves.transform);
-            instance.transform.rotation = Quaternion.Euler(0f, Random.Range(0, 360), 0f);
-            var animal = instance.GetComponent<GroundAniBase>()!;
-            var data = MyData.GetEnemyDataByID(id)!;
-            animal.SetEnemyData(data.atk, data.fleeRatio, data.attackRatio, data.maxHp, data.id, false, 1f);
-            animal.SetPosData(50f, 70f, stand, 0f, 30, 15, 5);
-            animal.Init(GroundPoint(stand, 50f, 75f), () => { });
+            var setup = new AnimalSetup(MyData.GetEnemyDataByID(id)!, 50f, 70f, stand, 0f, angleRange: 30f, minStep: 5f, maxStep: 15f);
+            // The yaw is drawn before the ground point, as the spawner draws them.
+            float yaw = Random.Range(0, 360);
+            waves.PlaceGroundAnimal(id == 0 ? boar : hare, setup, GroundPoint(stand, 50f, 75f), yaw, () => { });
         }
 
         var fly = BirdController();
         var duck = new Prefab("bench_duck", root => BirdBody(root, fly));
         for (int i = 0; i < Birds; i++)
         {
-            var instance = MonoBehaviour.Instantiate(duck);
-            var bird = instance.GetComponent<BirdBase>()!;
-            bird.SetBirdEnemyData(4, 70, 0, 30, 2);
-            bird.SetBird(55f, 65f, GroundPoint(stand, 55f, 65f), 4f, 40f, 4f, 8f, 0f);
-            instance.SetActive(true);
-            instance.transform.SetParent(waves.transform);
+            var setup = new AnimalSetup(MyData.GetEnemyDataByID(2)!, 55f, 65f, GroundPoint(stand, 55f, 65f), 0f, angleRange: 40f, minStep: 4f, maxStep: 8f, height: 4f);
+            waves.PlaceBird(duck, setup);
         }
         return loop;
     }

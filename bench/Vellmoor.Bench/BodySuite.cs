@@ -17,8 +17,8 @@ public static class BodySuite
         new GameLoop();
         var build = Stopwatch.StartNew();
         AnimalContent.Register();
-        var templates = AnimalContent.groundAnimals.Select(r => AnimalContent.GroundAnimalPath(r.name))
-            .Concat(AnimalContent.birds.Select(b => AnimalContent.BirdPath(b.name)))
+        var templates = AnimalContent.groundAnimals.Select(r => WaveManager.GroundTemplatePath(r.name))
+            .Concat(AnimalContent.birds.Select(b => WaveManager.BirdTemplatePath(b.name)))
             .Select(p => Resources.Load<Prefab>(p)!).ToArray();
         // The first animal of a species builds its meshes and controller.
         foreach (var t in templates) EngineObject.Destroy(EngineObject.Instantiate(t));

@@ -37,7 +37,7 @@ public static partial class HuntSuite
         var managers = new GameObject(MainScene.DontDestroyName);
         EngineObject.DontDestroyOnLoad(managers);
         var game = new GameObject(nameof(GameManager), managers.transform).AddComponent<GameManager>();
-        game.nowLevel = FirstLevel(recipe.scene);
+        game.SetNowLevel(MyData.GetSceneDataByID(FirstLevel(recipe.scene)));
         Debug.logEnabled = false;
 
         long start = Stopwatch.GetTimestamp();

@@ -48,7 +48,7 @@ public static partial class HuntSuite
         Resources.Register(MyData.EnemyFile, new TextAsset(MyData.EnemyFile, EnemyTable));
         Resources.Register(MyData.SceneFile, new TextAsset(MyData.SceneFile, LevelTable()));
         Resources.Register(MyData.WeaponFile, new TextAsset(MyData.WeaponFile, WeaponTable));
-        GameManager.Instance.nowLevel = 1;
+        GameManager.Instance.SetNowLevel(MyData.GetSceneDataByID(1));
 
         WorldSuite.Terrain("ground", 257, 256f, 0.03f);
         for (int i = 0; i < 40; i++) WorldSuite.Rock(new Vector3(Random.Range(60f, 200f), 0f, Random.Range(150f, 250f)), Random.Range(1f, 4f));
@@ -73,8 +73,8 @@ public static partial class HuntSuite
     static void RegisterTemplates()
     {
         foreach (var name in new[] { "bench_deer", "bench_boar", "bench_hare" })
-            Resources.Register(WaveManager.GroundAnimalFolder + name + "_fixed", new Prefab(name + "_fixed", Body<PlacedAnimal>));
-        Resources.Register(WaveManager.BirdFolder + "bench_duck", new Prefab("bench_duck", Body<PlacedBird>));
+            Resources.Register(WaveManager.GroundTemplatePath(name), new Prefab(name + WaveManager.GroundTemplateSuffix, Body<PlacedAnimal>));
+        Resources.Register(WaveManager.BirdTemplatePath("bench_duck"), new Prefab("bench_duck", Body<PlacedBird>));
     }
 
     static void Body<T>(GameObject root) where T : MonoBehaviour, new()
@@ -89,15 +89,12 @@ public static partial class HuntSuite
     /// <summary>Stands where the spawner puts it; its body blocks later probes as a real animal's does.</summary>
     sealed class PlacedAnimal : MonoBehaviour, IGroundAniBase
     {
-        public void SetEnemyData(int score, int fleeHp, int atkHp, int maxHp, int id, bool isSmall, float bodyscale) { }
-        public void SetPosData(float minLength, float maxLength, Vector3 PlayerPos, float PlayerYRotation, int angleRange, int maxMoveLength, int minMoveLength) { }
+        public void SetUp(AnimalSetup setup) { }
         public void Init(Vector3 groundPos, CallBack attackEvent) => transform.position = groundPos;
     }
 
     sealed class PlacedBird : MonoBehaviour, IBirdBase
     {
-        public void SetBirdEnemyData(int score, int fleeHp, int atkHp, int maxHp, int id) { }
-        public void SetBird(float minLength, float maxLength, Vector3 centerPos, float height, float angleRange, float minflyLength, float maxflyLength, float PlayerYRotation) =>
-            transform.position = centerPos + new Vector3(0f, height, minLength);
+        public void SetUp(AnimalSetup setup) => transform.position = setup.centre + new Vector3(0f, setup.height, setup.minLength);
     }
 }

@@ -7,26 +7,22 @@ namespace Vellmoor;
 /// player's field of play, speeds off when shot or startled, and falls to the ground and sinks when killed.
 /// It moves itself along precomputed points, without the navigation agent.
 /// </summary>
-public sealed class BirdBase : MonoBehaviour, IBirdBase, IEnemyInfo, IShowEnemyInfo, IEnemyFlee, IShowBloodUI,
-    IDisableAnimals, INightVisionMode
+public sealed class BirdBase : AnimalBase, IBirdBase, IEnemyInfo, IShowEnemyInfo, IEnemyFlee, IDisableAnimals
 {
     // Set on the bird's template.
     public AudioClip? randomRoar, hitedSound, deathSound;
-    public MyBloodUI? bloodUI;
     public float wanderSpeed;
     public float fleeSpeed;
     public float flyspeedwithflyanispeed;
     public float angleMovein = 40f;
 
     // Given by the spawner.
-    internal int _score, _fleeHp, _atkHp, _maxHp, _id;
     internal float minLength, maxLength;
     internal Vector3 centerPos;
     internal float PlayerYRotation;
     internal float angleRange, minflyLength, maxflyLength;
 
     internal AnimalState _state = AnimalState.wander;
-    internal int _currentHp;
     float _currentflyspeed;
     internal readonly List<Vector3> ToMovePoints = new(4096);
     internal readonly List<Vector3> beforeVector = new(3);
@@ -37,41 +33,15 @@ public sealed class BirdBase : MonoBehaviour, IBirdBase, IEnemyInfo, IShowEnemyI
     internal float timetolastmove;
 
     readonly List<Vector2> arc = new(4096);
-    // The night-vision body, found when the animal wakes.
-    AnimalBody? looks;
     Animator? _animator;
     AudioSource? _audio;
 
-    MyEnemyData record => MyData.GetEnemyDataByID(_id)
-        ?? throw new InvalidOperationException($"Bird '{name}': id {_id} is not in the animal table");
-
-    public int id => _id;
-    public string chineseName => record.chineseName;
-    public string englishName => record.englishName;
-    public string describe => record.describe;
-    public bool isbird => record.bird;
-    public string prefabName => record.name;
     public int money => record.money;
-    public int currentHP => _currentHp;
-    public int maxHP => _maxHp;
-    public int fleeRatio => _fleeHp;
-    public int attackRatio => _atkHp;
-    public int score => _score;
     public AnimalState state => _state;
 
     // The spawner sets a bird up while its template is still inactive, before it wakes.
     Animator? animator => _animator ??= GetComponentInChildren<Animator>(includeInactive: true);
     AudioSource? audioSource => _audio ??= GetComponent<AudioSource>();
-
-    public int CurrentHp
-    {
-        get => _currentHp;
-        set
-        {
-            _currentHp = value;
-            bloodUI?.SetBlood(value / (float)_maxHp);
-        }
-    }
 
     /// <summary>The flight speed; the wing beat follows it.</summary>
     public float currentflyspeed
@@ -84,10 +54,15 @@ public sealed class BirdBase : MonoBehaviour, IBirdBase, IEnemyInfo, IShowEnemyI
         }
     }
 
-    protected override void Awake() => looks = new AnimalBody(gameObject);
+    /// <summary>Takes everything the spawner gives the bird at once, places it in its band and starts it flying.</summary>
+    public void SetUp(AnimalSetup setup)
+    {
+        var r = setup.record;
+        TakeRecord(r, r.atk, r.fleeRatio, r.attackRatio, setup.maxHp);
+        SetBird(setup.minLength, setup.maxLength, setup.centre, setup.height, setup.angleRange, setup.minStep, setup.maxStep, setup.PlayerYRotation);
+    }
 
-    public void SetBirdEnemyData(int score, int fleeHp, int atkHp, int maxHp, int id) =>
-        (_score, _fleeHp, _atkHp, _maxHp, _id) = (score, fleeHp, atkHp, maxHp, id);
+    public void SetBirdEnemyData(int score, int fleeHp, int atkHp, int maxHp, int id) => TakeRecord(RecordOf(id), score, fleeHp, atkHp, maxHp);
 
     /// <summary>Places the bird at <paramref name="height"/> over a point of its band, within 40 degrees of the player's facing, and starts it flying.</summary>
     public void SetBird(float minLength, float maxLength, Vector3 centerPos, float height, float angleRange, float minflyLength, float maxflyLength, float PlayerYRotation)
@@ -304,17 +279,5 @@ public sealed class BirdBase : MonoBehaviour, IBirdBase, IEnemyInfo, IShowEnemyI
     /// <summary>Birds keep flying after the battle ends.</summary>
     public void DisableSelf() { }
 
-    public void OpenUI() => bloodUI?.Open();
-    public void CloseUI() => bloodUI?.Close();
-
     public string GetInfo() => englishName.ToUpperInvariant() + "\n" + record.money;
-
-    public int GetEnemyAttackRatio() => record.attackRatio;
-
-    public Material? normalmat => looks?.normal;
-    public Material? nightvisionmat => looks?.nightvision;
-    public GameObject? body => looks?.body;
-    public void TurnToNightVisionMode() => looks?.ShowNightVision();
-    public void TurnToNormalMode() => looks?.ShowNormal();
-
 }

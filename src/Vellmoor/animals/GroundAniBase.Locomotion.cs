@@ -8,6 +8,8 @@ public sealed partial class GroundAniBase
 {
     const float SmallSpeedFactor = 0.6f;
     const float FleeStep = 2f;
+    // A ground box too big to cross in this many steps is bad content; the flight ends there rather than hang the frame.
+    const int MaxFleeSteps = 100000;
 
     static readonly string[] AllTriggers = ["idel", "walk", "run", "die", "attack", "attacked"];
 
@@ -105,7 +107,14 @@ public sealed partial class GroundAniBase
         Vector3 centre = spawner.ground.position;
         Vector3 candidate = pos + away * FleeStep;
         for (int i = 2; InGroundBox(candidate, centre, spawner.sw, spawner.sh); i++)
+        {
+            if (i > MaxFleeSteps)
+            {
+                Debug.LogError("Flee: the ground box (" + spawner.sw + " by " + spawner.sh + ") reaches farther than " + MaxFleeSteps + " steps; '" + name + "' flees that far");
+                break;
+            }
             candidate = pos + away * (FleeStep * i);
+        }
         return candidate - away * FleeStep;
     }
 

@@ -7,8 +7,8 @@ namespace Vellmoor;
 /// its charge and strike, its death, its health bar and its night-vision body. How it moves and how its
 /// animation triggers reach the animator is in the locomotion half of this class.
 /// </summary>
-public sealed partial class GroundAniBase : MonoBehaviour, IGroundAniBase, IEnemyInfo, IEnemyState, IShowEnemyInfo,
-    IEnemyFlee, IEnemyRunAttack, IShowBloodUI, IDisableAnimals, INightVisionMode
+public sealed partial class GroundAniBase : AnimalBase, IGroundAniBase, IEnemyInfo, IEnemyState, IShowEnemyInfo,
+    IEnemyFlee, IEnemyRunAttack, IDisableAnimals
 {
     // Set on the animal's template.
     public bool notHaveHitedAni;
@@ -17,14 +17,12 @@ public sealed partial class GroundAniBase : MonoBehaviour, IGroundAniBase, IEnem
     public AudioSource? footStepAudio;
     public AudioSource? otherAudio;
     public AudioClip? randomRoar, hitedSound, deathSound, attackSound, footStepSound;
-    public MyBloodUI? bloodUI;
     public float wanderSpeed;
     public float fleeSpeed;
     public float wanderAniSpeedRatio, fleeAniSpeedRatio;
     public float angleMovein = 40f;
 
     // Given by the spawner.
-    internal int _score, _fleeHp, _atkHp, _maxHp, _id;
     internal float minLength, maxLength, angleRange, maxMoveLength, minMoveLength;
     internal Vector3 PlayerPos;
     internal float PlayerYRotation;
@@ -32,7 +30,6 @@ public sealed partial class GroundAniBase : MonoBehaviour, IGroundAniBase, IEnem
     internal bool isSmall;
     internal CallBack? attackEvent;
 
-    internal int _currentHp;
     internal AnimalState state = AnimalState.wander;
     internal bool hitRange, inrange;
     internal bool startAttackedIE;
@@ -42,48 +39,20 @@ public sealed partial class GroundAniBase : MonoBehaviour, IGroundAniBase, IEnem
     internal Collider[]? colliders;
     internal Coroutine? WaitToRandomRoarCR, WaitToWanderCR;
 
-    // The night-vision body, found when the animal wakes.
-    AnimalBody? looks;
-
     static readonly WaitForEndOfFrame waitEndOfFrame = new();
     static readonly WaitForFixedUpdate waitFixed = new();
     readonly WaitForSeconds waitHitReaction = new(0.2f);
 
-    MyEnemyData record => MyData.GetEnemyDataByID(_id)
-        ?? throw new InvalidOperationException($"Animal '{name}': id {_id} is not in the animal table");
-
-    public int id => _id;
-    public string chineseName => record.chineseName;
-    public string englishName => record.englishName;
-    public string describe => record.describe;
-    public bool isbird => record.bird;
-    public string prefabName => record.name;
     /// <summary>A small companion is worth its share of the table's money by its size (its kill pays half; see <see cref="Death"/>).</summary>
     public int money => isSmall ? (int)(bodyscale * record.money) : record.money;
-    public int currentHP => _currentHp;
-    public int maxHP => _maxHp;
-    public int fleeRatio => _fleeHp;
-    public int attackRatio => _atkHp;
-    public int score => _score;
     AnimalState IEnemyInfo.state => state;
     public AnimalState CurrentState => state;
-
-    /// <summary>Every write shows on the health bar.</summary>
-    public int CurrentHp
-    {
-        get => _currentHp;
-        set
-        {
-            _currentHp = value;
-            bloodUI?.SetBlood(value / (float)_maxHp);
-        }
-    }
 
     protected override void Awake()
     {
         agent = GetComponent<NavMeshAgent>();
         animator = GetComponentInChildren<Animator>(includeInactive: true);
-        looks = new AnimalBody(gameObject);
+        base.Awake();
     }
 
     protected override void OnEnable()
@@ -99,14 +68,28 @@ public sealed partial class GroundAniBase : MonoBehaviour, IGroundAniBase, IEnem
         if (holdrunmessage) CancelRunMessage();
     }
 
-    public void SetEnemyData(int score, int fleeHp, int atkHp, int maxHp, int id, bool isSmall, float bodyscale)
+    /// <summary>Takes everything the spawner gives the animal at once; <see cref="Init"/> then starts it.</summary>
+    public void SetUp(AnimalSetup setup)
     {
-        (_score, _fleeHp, _atkHp, _maxHp, _id) = (score, fleeHp, atkHp, maxHp, id);
+        var r = setup.record;
+        TakeData(r, r.atk, r.fleeRatio, r.attackRatio, setup.maxHp, setup.isSmall, setup.bodyscale);
+        TakeBand(setup.minLength, setup.maxLength, setup.centre, setup.PlayerYRotation, setup.angleRange, setup.maxStep, setup.minStep);
+    }
+
+    public void SetEnemyData(int score, int fleeHp, int atkHp, int maxHp, int id, bool isSmall, float bodyscale) =>
+        TakeData(RecordOf(id), score, fleeHp, atkHp, maxHp, isSmall, bodyscale);
+
+    public void SetPosData(float minLength, float maxLength, Vector3 PlayerPos, float PlayerYRotation, int angleRange, int maxMoveLength, int minMoveLength) =>
+        TakeBand(minLength, maxLength, PlayerPos, PlayerYRotation, angleRange, maxMoveLength, minMoveLength);
+
+    void TakeData(MyEnemyData record, int score, int fleeHp, int atkHp, int maxHp, bool isSmall, float bodyscale)
+    {
+        TakeRecord(record, score, fleeHp, atkHp, maxHp);
         (this.isSmall, this.bodyscale) = (isSmall, bodyscale);
         CurrentHp = maxHp;
     }
 
-    public void SetPosData(float minLength, float maxLength, Vector3 PlayerPos, float PlayerYRotation, int angleRange, int maxMoveLength, int minMoveLength)
+    void TakeBand(float minLength, float maxLength, Vector3 PlayerPos, float PlayerYRotation, float angleRange, float maxMoveLength, float minMoveLength)
     {
         (this.minLength, this.maxLength, this.PlayerPos, this.PlayerYRotation) = (minLength, maxLength, PlayerPos, PlayerYRotation);
         (this.angleRange, this.maxMoveLength, this.minMoveLength) = (angleRange, maxMoveLength, minMoveLength);
@@ -312,7 +295,7 @@ public sealed partial class GroundAniBase : MonoBehaviour, IGroundAniBase, IEnem
                 var nav = Agent;
                 Debug.Log(nav.remainingDistance + " __ " + nav.stoppingDistance + "  playerpos: " + PlayerPos
                           + "  animalpos: " + transform.position + "   targetpos: " + reachedDestination);
-                foreach (var p in poss) Debug.Log(p);
+                Debug.Log("Charge of '" + name + "' arrived after " + poss.Count + " destinations: " + string.Join(" ", poss));
                 ChangeState(AnimalState.attacking);
             }
         }
@@ -463,19 +446,8 @@ public sealed partial class GroundAniBase : MonoBehaviour, IGroundAniBase, IEnem
         if (sphere != null) sphere.enabled = false;
     }
 
-    public void OpenUI() => bloodUI?.Open();
-    public void CloseUI() => bloodUI?.Close();
-
     /// <summary>Title and reward, one per line.</summary>
     public string GetInfo() => englishName.ToUpperInvariant() + (isSmall ? "  (little)\n" : "\n") + money;
-
-    public int GetEnemyAttackRatio() => record.attackRatio;
-
-    public Material? normalmat => looks?.normal;
-    public Material? nightvisionmat => looks?.nightvision;
-    public GameObject? body => looks?.body;
-    public void TurnToNightVisionMode() => looks?.ShowNightVision();
-    public void TurnToNormalMode() => looks?.ShowNormal();
 
     void CancelRunMessage()
     {

@@ -1,8 +1,7 @@
 namespace Vellmoor;
 
-/// <summary>The set-up the spawner gives a bird: its data, then its flight band around the player.</summary>
+/// <summary>The set-up the spawner gives a bird, once: its record and its flight band around the player; it then starts flying.</summary>
 public interface IBirdBase
 {
-    void SetBirdEnemyData(int score, int fleeHp, int atkHp, int maxHp, int id);
-    void SetBird(float minLength, float maxLength, Vector3 centerPos, float height, float angleRange, float minflyLength, float maxflyLength, float PlayerYRotation);
+    void SetUp(AnimalSetup setup);
 }

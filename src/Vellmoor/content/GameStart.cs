@@ -23,8 +23,8 @@ public static class GameStart
         // Every clip at once on every core, rather than one by one when the managers wake.
         SoundContent.RenderAll();
         SceneManager.LoadScene(MainScene.Name);
-        var game = GameManager.Instance;
-        game.nowLevel = level;
-        SceneManager.LoadScene(GroundScenes.NameOf(MyData.GetSceneDataByID(level).Scene));
+        var record = MyData.GetSceneDataByID(level);
+        GameManager.Instance.SetNowLevel(record);
+        SceneManager.LoadScene(GroundScenes.NameOf(record.Scene));
     }
 }

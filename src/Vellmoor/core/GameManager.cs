@@ -50,6 +50,12 @@ public sealed partial class GameManager : MonoSingleton<GameManager>, INotifyPro
 
     public void SetNowLevel(int level) => nowLevel = level;
 
+    /// <summary>The record of <see cref="nowLevel"/>, handed over by whoever started the level; its ground's stand point takes it when it loads.</summary>
+    public MySceneData? nowLevelData { get; private set; }
+
+    /// <summary>The one place a started level's id and record are set together, the record looked up once by the caller.</summary>
+    public void SetNowLevel(MySceneData level) => (nowLevel, nowLevelData) = (level.id, level);
+
     public int NowScore
     {
         get => nowScore;

@@ -28,7 +28,18 @@ public sealed class PlayerPointReset : MonoBehaviour
         hasin = true;
 
         var game = GameManager.Instance;
-        var standPoint = transforms[MyData.GetSceneDataByID(game.nowLevel).pointIndex - 1];
+        // Whoever started the level looked its record up and handed it to the manager with its id.
+        if (game.nowLevelData is not { } level || level.id != game.nowLevel)
+        {
+            Debug.LogError("PlayerPointReset: level " + game.nowLevel + " was not started with its record (GameManager.SetNowLevel); no stand point chosen, no animals placed");
+            return;
+        }
+        if (level.pointIndex < 1 || level.pointIndex > transforms.Length)
+        {
+            Debug.LogError("PlayerPointReset: level " + level.id + " stands at point " + level.pointIndex + " and this ground has points 1 to " + transforms.Length + "; no animals placed");
+            return;
+        }
+        var standPoint = transforms[level.pointIndex - 1];
         M_ExitPoint = standPoint.position;
 
         // The manager outlives the grounds, so the overview camera of this one is looked up when it is not known.
@@ -37,7 +48,7 @@ public sealed class PlayerPointReset : MonoBehaviour
         if (game.sceneCamera != null) game.sceneCamera.transform.rotation = standPoint.rotation;
         game.ResetPoint(standPoint.position, null);
 
-        GetComponent<WaveManager>()!.M_Start(standPoint);
+        GetComponent<WaveManager>()!.M_Start(standPoint, level);
     }
 
     protected override void OnDestroy()

@@ -12,6 +12,8 @@ public sealed partial class WaveManager : MonoBehaviour
 
     public Transform? playerPos;
     public int levelidChoose;
+    /// <summary>The record of the level being placed, handed over with the stand point.</summary>
+    public MySceneData? levelData;
     public int sumAttack;
     /// <summary>Kill notification: an animal passes the money its kill added to the score.</summary>
     public CallBack<int>? OnDeathEvent;
@@ -49,11 +51,12 @@ public sealed partial class WaveManager : MonoBehaviour
         if (_instance == this) _instance = null;
     }
 
-    /// <summary>Places the animals around the stand point <paramref name="pos"/> for the level being chosen.</summary>
-    public void M_Start(Transform pos)
+    /// <summary>Places the animals of <paramref name="level"/> around the stand point <paramref name="pos"/>.</summary>
+    public void M_Start(Transform pos, MySceneData level)
     {
         playerPos = pos;
-        levelidChoose = GameManager.Instance.nowLevel;
+        levelData = level;
+        levelidChoose = level.id;
         InstanceEnemy();
     }
 

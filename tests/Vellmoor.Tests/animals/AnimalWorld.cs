@@ -37,32 +37,22 @@ public abstract class AnimalWorld : BattleWorld
 
     protected static Vector3 StandPoint => Vector3.Zero;
 
-    /// <summary>A ground animal of the fixture tables at <paramref name="at"/>, set up by the spawner's three calls; the template is a fresh one.</summary>
+    /// <summary>A ground animal of the fixture tables placed by the spawner at <paramref name="at"/>; the template is a fresh one.</summary>
     protected GroundAniBase PlaceGround(int id, Vector3 at, FixtureBodies.GroundLook? look = null, float yaw = 0f,
         bool isSmall = false, float scale = 1f, float minLength = 20f, float maxLength = 40f)
     {
         var data = MyData.GetEnemyDataByID(id)!;
-        var instance = MonoBehaviour.Instantiate(FixtureBodies.Ground(data.name + "_fixed", look), waves.transform);
-        instance.transform.rotation = Quaternion.Euler(0f, yaw, 0f);
-        if (isSmall) instance.transform.localScale = new Vector3(scale, scale, scale);
-        var animal = instance.GetComponent<GroundAniBase>()!;
-        animal.SetEnemyData(data.atk, data.fleeRatio, data.attackRatio, (int)(data.maxHp * scale), data.id, isSmall, scale);
-        animal.SetPosData(minLength, maxLength, StandPoint, 0f, 30, 15, 5);
-        animal.Init(at, () => strikes++);
-        return animal;
+        var setup = new AnimalSetup(data, minLength, maxLength, StandPoint, 0f, angleRange: 30f, minStep: 5f, maxStep: 15f, isSmall, scale);
+        var template = FixtureBodies.Ground(data.name + WaveManager.GroundTemplateSuffix, look);
+        return waves.PlaceGroundAnimal(template, setup, at, yaw, () => strikes++)!.GetComponent<GroundAniBase>()!;
     }
 
-    /// <summary>A bird set up as the spawner does, over <paramref name="center"/>.</summary>
+    /// <summary>A bird placed by the spawner over <paramref name="center"/>, its band 5 either side of <paramref name="distance"/>.</summary>
     protected BirdBase PlaceBird(Vector3 center, float distance = 30f)
     {
         var data = MyData.GetEnemyDataByID(Duck)!;
-        var instance = MonoBehaviour.Instantiate(FixtureBodies.Bird(data.name));
-        var bird = instance.GetComponent<BirdBase>()!;
-        bird.SetBirdEnemyData(data.atk, data.fleeRatio, data.attackRatio, data.maxHp, data.id);
-        bird.SetBird(distance - 5f, distance + 5f, center, 4f, 40f, 4f, 8f, 0f);
-        instance.SetActive(true);
-        instance.transform.SetParent(waves.transform);
-        return bird;
+        var setup = new AnimalSetup(data, distance - 5f, distance + 5f, center, 0f, angleRange: 40f, minStep: 4f, maxStep: 8f, height: 4f);
+        return waves.PlaceBird(FixtureBodies.Bird(data.name), setup)!.GetComponent<BirdBase>()!;
     }
 
     /// <summary>Lets the start-up routine run and the first wander step begin.</summary>

@@ -137,6 +137,20 @@ public sealed class GroundAnimalLocomotionTests : AnimalWorld
         Assert.True(hare.transform.position.X > start.X + 5f);
     }
 
+    [Fact]
+    public void A_ground_box_without_end_bounds_the_flight_with_one_error_line()
+    {
+        var hare = PlaceGround(Hare, new Vector3(0f, 0f, 30f));
+        Settle();
+        (waves.sw, waves.sh) = (int.MaxValue, int.MaxValue);
+        Vector3 start = hare.transform.position;
+
+        hare.ChangeState(AnimalState.flee);
+
+        Approx.Equal(start + new Vector3(0f, 0f, 2f * 99999f), hare.poss[^1], 1f);
+        Assert.Single(Errors, e => e == "Flee: the ground box (2147483647 by 2147483647) reaches farther than 100000 steps; '" + hare.name + "' flees that far");
+    }
+
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(BoxHalf + 5f, 0f)]
@@ -167,6 +181,10 @@ public sealed class GroundAnimalLocomotionTests : AnimalWorld
         Assert.InRange(Vector3.Distance(boar.transform.position, StandPoint), 0f, 5.5f);
         Assert.Equal(0, game.attackinganimal);
         Assert.False(boar.GetComponent<NavMeshAgent>()!.enabled);
+        // The arrival is told in two information lines, the destinations it was given in the second.
+        Assert.Single(host.Log.Lines(LogType.Log), l => l.Contains("  playerpos: " + StandPoint + "  animalpos: "));
+        Assert.Single(host.Log.Lines(LogType.Log), l => l == "Charge of '" + boar.name + "' arrived after " + boar.poss.Count + " destinations: " + string.Join(" ", boar.poss));
+        Assert.DoesNotContain(Errors, e => e.Contains(StandPoint.ToString()));
 
         Assert.True(host.RunUntil(() => strikes == 1, 3f));
         float strikeTime = Time.time - arrivedAt;

@@ -28,8 +28,7 @@ public sealed class HuntTests(ITestOutputHelper output) : AnimalWorld(seed: 11, 
         }
         var charger = grounds[0];
         var timid = grounds[1];
-        var sector = new HuntingSector(Vector2.Zero, 0f, 40f);
-        int wanderSamples = 0, inSector = 0, inBand = 0;
+        var wandering = new WanderTally(new HuntingSector(Vector2.Zero, 0f, 40f), bandMargin: 2f);
         float[] birdHeights = birds.Select(b => b.transform.position.Y).ToArray();
         Vector3 timidStill = default;
 
@@ -47,12 +46,8 @@ public sealed class HuntTests(ITestOutputHelper output) : AnimalWorld(seed: 11, 
                 Vector3 p = animal.transform.position;
                 Assert.True(NavMesh.SamplePosition(p, out var hit, 0.5f), $"{animal.name} left the walkable ground at {p}");
                 Assert.Equal(HeightAt(p), p.Y, 0.05f);
-                if (animal.CurrentState != AnimalState.wander || t < 5f) continue;
-                wanderSamples++;
-                var flat = new Vector2(p.X, p.Z);
-                if (sector.Contains(flat)) inSector++;
-                if (flat.Length() is >= Distance - 10f - 2f and <= Distance + 10f + 2f) inBand++;
             }
+            if (t >= 5f) wandering.Sample(grounds);
             for (int i = 0; i < birds.Count; i++)
                 Assert.Equal(birdHeights[i], birds[i].transform.position.Y, 1e-3f);
             if (frame == 120 * 50) timidStill = timid.transform.position;
@@ -66,10 +61,9 @@ public sealed class HuntTests(ITestOutputHelper output) : AnimalWorld(seed: 11, 
         Assert.True(Vector3.Distance(timid.transform.position, StandPoint) > Distance + 20f, "the timid animal fled outwards");
         Assert.DoesNotContain(Errors, e => e.Contains("Exception"));
 
-        double sectorShare = inSector / (double)wanderSamples, bandShare = inBand / (double)wanderSamples;
-        output.WriteLine($"wandering samples {wanderSamples}: inside the sector {sectorShare:P1}, inside the band ±2 {bandShare:P1}");
-        Assert.InRange(sectorShare, 0.9, 1.0);
-        Assert.InRange(bandShare, 0.75, 1.0);
+        output.WriteLine(wandering.ToString());
+        Assert.InRange(wandering.SectorShare, 0.9, 1.0);
+        Assert.InRange(wandering.BandShare, 0.75, 1.0);
 
         birds[0].Attacked(100);
         host.Run(10f);

@@ -30,7 +30,7 @@ public sealed class RealGroundHuntTests(ITestOutputHelper output)
         Assert.NotEmpty(hunt.grounds);
         Assert.NotEmpty(hunt.birds);
         float[] flightHeights = hunt.birds.Select(b => b.transform.position.Y).ToArray();
-        int wanderSamples = 0, inSector = 0, inBand = 0;
+        var wandering = new WanderTally(hunt.sector, BandMargin, StrayLimit);
         float lowestClearance = float.MaxValue;
 
         for (int frame = FramesPerSample; frame <= HuntSeconds / FrameTime; frame += FramesPerSample)
@@ -43,29 +43,17 @@ public sealed class RealGroundHuntTests(ITestOutputHelper output)
                 Assert.Equal(flightHeights[i], p.Y, 1e-3f);
                 lowestClearance = MathF.Min(lowestClearance, p.Y - visit.terrain.SampleHeight(p));
             }
-            if (frame * FrameTime < SettleSeconds) continue;
-            foreach (var animal in hunt.grounds)
-            {
-                if (animal.CurrentState != AnimalState.wander) continue;
-                wanderSamples++;
-                var flat = Hunt.Flat(animal.transform.position);
-                if (hunt.sector.Contains(flat)) inSector++;
-                float d = Vector2.Distance(flat, hunt.sector.center);
-                if (d >= animal.minLength - BandMargin && d <= animal.maxLength + BandMargin) inBand++;
-                Assert.InRange(d, animal.minLength - StrayLimit, animal.maxLength + StrayLimit);
-            }
+            if (frame * FrameTime >= SettleSeconds) wandering.Sample(hunt.grounds);
         }
 
-        double sectorShare = inSector / (double)wanderSamples, bandShare = inBand / (double)wanderSamples;
         output.WriteLine($"ground {scene}, level {visit.level}: {hunt.grounds.Count} ground animals, {hunt.birds.Count} birds; " +
-                         $"{wanderSamples} wandering samples, {sectorShare:P1} inside the sector, {bandShare:P1} inside the band ±{BandMargin} m; " +
-                         $"lowest bird {lowestClearance:F1} m over the ground");
+                         $"{wandering}; lowest bird {lowestClearance:F1} m over the ground");
         // Every wander target lies inside the sector; only paths bent round rocks, trees and water, and the walk
         // back after such a detour, leave it. Over six seeds on each ground the share never fell below 95 %.
-        Assert.InRange(sectorShare, 0.9, 1.0);
+        Assert.InRange(wandering.SectorShare, 0.9, 1.0);
         // A wanderer turns at most its cone's 30° a step, so one headed out of its band goes on a few steps before it
         // comes back. Over six seeds on each ground the share ranged from 73 % to 92 %.
-        Assert.InRange(bandShare, 0.7, 1.0);
+        Assert.InRange(wandering.BandShare, 0.7, 1.0);
         Assert.InRange(lowestClearance, 1f, float.MaxValue);
         hunt.AssertNothingThrew();
 
@@ -125,7 +113,7 @@ public sealed class RealGroundHuntTests(ITestOutputHelper output)
         public Hunt(GroundVisit visit)
         {
             this.visit = visit;
-            var stand = visit.standPoints[MyData.GetSceneDataByID(visit.level).pointIndex - 1];
+            var stand = visit.waves.playerPos!;
             sector = new HuntingSector(Flat(stand.position), stand.eulerAngles.Y, 40f);
             grounds = visit.waves.GetComponentsInChildren<GroundAniBase>().ToList();
             birds = visit.waves.GetComponentsInChildren<BirdBase>().ToList();

@@ -51,7 +51,7 @@ sealed class FixtureGround
     /// <summary>The level's scene has loaded: the stand point is chosen and the animals are placed.</summary>
     public void Open(int level)
     {
-        GameManager.Instance.nowLevel = level;
+        GameManager.Instance.SetNowLevel(MyData.GetSceneDataByID(level));
         spawner.SetActive(true);
     }
 
@@ -89,8 +89,8 @@ sealed class FixtureGround
     static void RegisterAnimals()
     {
         foreach (var name in new[] { "hare", "boar", "bear" })
-            Resources.Register(WaveManager.GroundAnimalFolder + name + "_fixed", new Prefab(name + "_fixed", root => root.AddComponent<FixtureAnimal>()));
-        Resources.Register(WaveManager.BirdFolder + "duck", new Prefab("duck", root =>
+            Resources.Register(WaveManager.GroundTemplatePath(name), new Prefab(name + WaveManager.GroundTemplateSuffix, root => root.AddComponent<FixtureAnimal>()));
+        Resources.Register(WaveManager.BirdTemplatePath("duck"), new Prefab("duck", root =>
         {
             root.AddComponent<FixtureBird>();
             // Bird templates are saved inactive; the spawner switches them on once they are set up.

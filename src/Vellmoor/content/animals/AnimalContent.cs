@@ -20,13 +20,11 @@ public static class AnimalContent
     static readonly Prefab[] groundTemplates = Array.ConvertAll(groundAnimals, GroundAnimalTemplate.Create);
     static readonly Prefab[] birdTemplates = Array.ConvertAll(birds, BirdTemplate.Create);
 
-    public static string GroundAnimalPath(string name) => WaveManager.GroundAnimalFolder + name + "_fixed";
-    public static string BirdPath(string name) => WaveManager.BirdFolder + name;
 
     public static void Register()
     {
-        for (int i = 0; i < groundAnimals.Length; i++) Resources.Register(GroundAnimalPath(groundAnimals[i].name), groundTemplates[i]);
-        for (int i = 0; i < birds.Length; i++) Resources.Register(BirdPath(birds[i].name), birdTemplates[i]);
+        for (int i = 0; i < groundAnimals.Length; i++) Resources.Register(WaveManager.GroundTemplatePath(groundAnimals[i].name), groundTemplates[i]);
+        for (int i = 0; i < birds.Length; i++) Resources.Register(WaveManager.BirdTemplatePath(birds[i].name), birdTemplates[i]);
         SceneManager.Register(AnimalLineup.SceneName, AnimalLineup.Build);
     }
 }

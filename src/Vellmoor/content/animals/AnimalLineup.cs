@@ -40,7 +40,7 @@ internal static class AnimalLineup
         float x = 0f;
         foreach (var recipe in AnimalContent.birds)
         {
-            var bird = Instantiate(AnimalContent.BirdPath(recipe.name), new Vector3(x, BirdHeight, BirdRowZ));
+            var bird = Instantiate(WaveManager.BirdTemplatePath(recipe.name), new Vector3(x, BirdHeight, BirdRowZ));
             bird.SetActive(true);
             Quiet<BirdBase>(bird);
             show.birds.Add(bird.GetComponent<Animator>()!);
@@ -66,7 +66,7 @@ internal static class AnimalLineup
             // Nose to tail tip, roughly: the trunk, the head in front and a tail behind.
             float reach = q.length + q.shoulder * (q.head + q.neck * 0.5f) + q.shoulder * 0.6f;
             x += reach * 0.5f;
-            var animal = Instantiate(AnimalContent.GroundAnimalPath(recipe.name), new Vector3(x, 0f, z));
+            var animal = Instantiate(WaveManager.GroundTemplatePath(recipe.name), new Vector3(x, 0f, z));
             Quiet<GroundAniBase>(animal);
             show.ground.Add(animal.GetComponent<Animator>()!);
             x += reach * 0.5f + Gap;

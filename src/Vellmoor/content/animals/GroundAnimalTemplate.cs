@@ -30,7 +30,7 @@ internal static class GroundAnimalTemplate
     public static Prefab Create(GroundAnimalRecipe recipe)
     {
         var species = new Lazy<Species>(() => new Species(recipe));
-        return new Prefab(recipe.name + "_fixed", root => Build(root, recipe, species.Value));
+        return new Prefab(recipe.name + WaveManager.GroundTemplateSuffix, root => Build(root, recipe, species.Value));
     }
 
     static void Build(GameObject root, GroundAnimalRecipe recipe, Species species)

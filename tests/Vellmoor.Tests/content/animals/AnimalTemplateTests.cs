@@ -17,10 +17,10 @@ public sealed class AnimalTemplateTests
         Assert.Equal(24, table.Length);
         foreach (var (name, bird) in table)
         {
-            string path = bird ? WaveManager.BirdFolder + name : WaveManager.GroundAnimalFolder + name + "_fixed";
+            string path = bird ? WaveManager.BirdTemplatePath(name) : WaveManager.GroundTemplatePath(name);
             var template = Resources.Load<Prefab>(path);
             Assert.True(template != null, $"no template for {name} at {path}");
-            Assert.Equal(bird ? name : name + "_fixed", template.name);
+            Assert.Equal(bird ? name : name + WaveManager.GroundTemplateSuffix, template.name);
         }
         Assert.Equal(table.Where(a => !a.bird).Select(a => a.name).Order(), AnimalContent.groundAnimals.Select(r => r.name).Order());
         Assert.Equal(table.Where(a => a.bird).Select(a => a.name).Order(), AnimalContent.birds.Select(r => r.name).Order());
@@ -119,7 +119,7 @@ public sealed class AnimalTemplateTests
     [MemberData(nameof(ShippedAnimals.BirdNames), MemberType = typeof(ShippedAnimals))]
     public void A_bird_is_tagged_on_body_and_head_and_carries_its_sound_bar_and_flight_controller(string name)
     {
-        var template = Resources.Load<Prefab>(AnimalContent.BirdPath(name))!;
+        var template = Resources.Load<Prefab>(WaveManager.BirdTemplatePath(name))!;
         var made = MonoBehaviour.Instantiate(template);
         // Saved inactive, so the spawner sets it up before it wakes.
         Assert.False(made.activeSelf);

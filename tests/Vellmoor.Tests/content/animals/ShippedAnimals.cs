@@ -17,8 +17,8 @@ static class ShippedAnimals
     public static IEnumerable<object[]> GroundNames => AnimalContent.groundAnimals.Select(r => new object[] { r.name });
     public static IEnumerable<object[]> BirdNames => AnimalContent.birds.Select(r => new object[] { r.name });
     public static IEnumerable<object[]> AllPaths =>
-        AnimalContent.groundAnimals.Select(r => new object[] { AnimalContent.GroundAnimalPath(r.name) })
-            .Concat(AnimalContent.birds.Select(r => new object[] { AnimalContent.BirdPath(r.name) }));
+        AnimalContent.groundAnimals.Select(r => new object[] { WaveManager.GroundTemplatePath(r.name) })
+            .Concat(AnimalContent.birds.Select(r => new object[] { WaveManager.BirdTemplatePath(r.name) }));
 
     public static GroundAnimalRecipe Recipe(string name) => AnimalContent.groundAnimals.Single(r => r.name == name);
 
@@ -26,14 +26,14 @@ static class ShippedAnimals
     public static GameObject Ground(string name)
     {
         AnimalContent.Register();
-        return MonoBehaviour.Instantiate(Resources.Load<Prefab>(AnimalContent.GroundAnimalPath(name))!);
+        return MonoBehaviour.Instantiate(Resources.Load<Prefab>(WaveManager.GroundTemplatePath(name))!);
     }
 
     /// <summary>A bird from its registered template, switched on as the spawner does, at <paramref name="at"/>.</summary>
     public static GameObject Bird(string name, Vector3 at = default)
     {
         AnimalContent.Register();
-        var bird = MonoBehaviour.Instantiate(Resources.Load<Prefab>(AnimalContent.BirdPath(name))!);
+        var bird = MonoBehaviour.Instantiate(Resources.Load<Prefab>(WaveManager.BirdTemplatePath(name))!);
         bird.transform.position = at;
         bird.SetActive(true);
         return bird;

@@ -13,7 +13,7 @@ public class MainSceneTests
         var game = GameManager.Instance;
         var oldTerrain = visit.terrain;
 
-        game.nowLevel = GroundVisit.FirstLevel(scene: 3, stand: 2);
+        game.SetNowLevel(MyData.GetSceneDataByID(GroundVisit.FirstLevel(scene: 3, stand: 2)));
         SceneManager.LoadScene(GroundScenes.NameOf(3));
         visit.host.Step();
 
