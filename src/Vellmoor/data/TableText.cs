@@ -17,22 +17,23 @@ internal static class TableText
         else if (span.StartsWith((ReadOnlySpan<byte>)[0xFF, 0xFE])) return Utf16(file, span[2..], bigEndian: false);
         else if (span.StartsWith((ReadOnlySpan<byte>)[0xFE, 0xFF])) return Utf16(file, span[2..], bigEndian: true);
 
-        if (FirstInvalidByte(span) is int bad)
+        // UTF-16 without a mark is valid UTF-8 more often than not: its NUL bytes give it away.
+        int nul = span.IndexOf((byte)0);
+        if (nul >= 0)
+        {
+            int line = 1 + span[..nul].Count((byte)'\n');
+            int column = nul - (span[..nul].LastIndexOf((byte)'\n') + 1) + 1;
+            throw new DataFileException(file, line, column, "encoding",
+                "the file holds NUL characters, as UTF-16 without a byte-order mark does; save it as UTF-8, or as UTF-16 with a byte-order mark");
+        }
+        if (!System.Text.Unicode.Utf8.IsValid(span) && FirstInvalidByte(span) is int bad)
         {
             string before = utf8.GetString(span[..bad]);
             var (line, column) = Place(before, before.Length);
             throw new DataFileException(file, line, column, "encoding",
                 $"byte 0x{span[bad]:X2} is not UTF-8 text; save the file as UTF-8, or as UTF-16 with a byte-order mark");
         }
-        string text = utf8.GetString(span);
-        int nul = text.IndexOf('\0');
-        if (nul >= 0)
-        {
-            var (line, column) = Place(text, nul);
-            throw new DataFileException(file, line, column, "encoding",
-                "the file holds NUL characters, as UTF-16 without a byte-order mark does; save it as UTF-8, or as UTF-16 with a byte-order mark");
-        }
-        return text;
+        return utf8.GetString(span);
     }
 
     static string Utf16(string file, ReadOnlySpan<byte> span, bool bigEndian)

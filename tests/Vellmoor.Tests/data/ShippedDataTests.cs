@@ -21,6 +21,13 @@ public class ShippedDataTests : IDisposable
         save.Dispose();
     }
 
+    [Fact]
+    public void The_shipped_tables_pass_every_rule_against_the_shipped_content()
+    {
+        Vellmoor.Content.GameStart.Register();
+        GameTables.Load();
+    }
+
     static MySceneData[] TableLevels => MyData.myscenedatas.Take(MyData.SceneDataMaxID()).ToArray();
 
     [Fact]
