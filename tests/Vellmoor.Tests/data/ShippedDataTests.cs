@@ -79,6 +79,20 @@ public class ShippedDataTests : IDisposable
     }
 
     [Fact]
+    public void No_level_up_to_400_is_much_easier_than_the_one_before_it()
+    {
+        // Much easier: a highest danger, an animal count or a distance more than 10 % below the level before.
+        for (int id = 2; id <= 400; id++)
+        {
+            var before = MyData.GetSceneDataByID(id - 1);
+            var level = MyData.GetSceneDataByID(id);
+            Assert.True(level.atkMax >= 0.9 * before.atkMax, $"level {id} allows atk {level.atkMax} after {before.atkMax}");
+            Assert.True(level.count >= 0.9 * before.count, $"level {id} places {level.count} animals after {before.count}");
+            Assert.True(level.dir >= 0.9f * before.dir, $"level {id} places at {level.dir} after {before.dir}");
+        }
+    }
+
+    [Fact]
     public void Every_trophy_has_one_level_that_awards_it_and_pays_on_collection()
     {
         var awarded = TableLevels.Where(l => l.TrophyLevel != 0).Select(l => l.TrophyLevel).ToArray();
