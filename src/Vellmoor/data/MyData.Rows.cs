@@ -13,6 +13,8 @@ public static partial class MyData
     /// <summary>The third star asks for 80 % of the scaled score base, which killing every main animal must reach.</summary>
     const float MaxScoreScale = 1.25f;
 
+    static readonly string[] gunFamilies = Enum.GetNames<WeaponType>();
+
     static MyEnemyData[] ReadEnemies()
     {
         var ids = new Dictionary<int, int>();
@@ -114,7 +116,7 @@ public static partial class MyData
         bulletCount = row.Int(2, 1, MaxAmount, "a level starts with this many bullets"),
         power = row.Float(3, 0.01f, MaxAmount, "the damage of one bullet"),
         money = row.Int(4, 0, MaxAmount, "a store price"),
-        Type = row.Name(5, name => Enum.GetNames<WeaponType>().Contains(name), "gun family (Pistol, ShotGun, SMG or SR)"),
+        Type = row.Name(5, name => Array.IndexOf(gunFamilies, name) >= 0, "gun family (Pistol, ShotGun, SMG or SR)"),
         influenceLength = row.Float(6, 0f, 1000f, "the alarm radius of a shot"),
         prefab_name = row.Text(7),
     };

@@ -10,6 +10,8 @@ internal static class TableReferences
     const float ProbeBeyondDir = 15f;
     const int ProbeAngleLow = -40, ProbeAngleHigh = 39;
 
+    static readonly HashSet<string> soundNames = [.. Enum.GetNames<AudioType>()];
+
     public static void Check()
     {
         MyData.ReadRows(MyData.EnemyFile, 12, (row, _) => row.Name(2, name => Resources.IsRegistered(TemplatePath(name, row.Flag(7))),
@@ -21,7 +23,7 @@ internal static class TableReferences
     static string TemplatePath(string name, bool bird) => bird ? WaveManager.BirdFolder + name : WaveManager.GroundAnimalFolder + name + "_fixed";
 
     /// <summary>Each gun model has its own shot sound, named as the model is ("SR01", "ShotGun05").</summary>
-    static bool IsGunModel(string name, string family) => name.StartsWith(family, StringComparison.Ordinal) && Enum.GetNames<AudioType>().Contains(name);
+    static bool IsGunModel(string name, string family) => name.StartsWith(family, StringComparison.Ordinal) && soundNames.Contains(name);
 
     static bool CheckLevel(TableRow row)
     {
