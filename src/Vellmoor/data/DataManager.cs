@@ -21,12 +21,14 @@ public sealed partial class DataManager : MonoSingleton<DataManager>
         Fill(list_LanguageData);
     }
 
-    /// <summary>Reads the three named files as a wake-up does, for a start that must fail before any manager wakes.</summary>
-    internal static void CheckFiles()
+    /// <summary>Reads the three named files as a wake-up does, for a start that must fail before any manager wakes; gives the trophies.</summary>
+    internal static List<TrophyData> CheckFiles()
     {
-        Fill(new List<TrophyData>());
+        var trophies = new List<TrophyData>();
+        Fill(trophies);
         Fill(new List<WeaponData>());
         Fill(new List<LanguageData>());
+        return trophies;
     }
 
     /// <summary>Each data row of "Datas/" + <paramref name="name"/>, keyed by its first cell, as header text → cell text.</summary>

@@ -10,7 +10,7 @@ public static class GameTables
     public static void Load()
     {
         MyData.InitMyData();
-        TableReferences.Check();
-        DataManager.CheckFiles();
+        var trophies = DataManager.CheckFiles();
+        TableReferences.Check(trophies.Select(t => t.Id).ToHashSet());
     }
 }

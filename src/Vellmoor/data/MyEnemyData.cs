@@ -1,6 +1,7 @@
 namespace Vellmoor;
 
-/// <summary>One animal of the animal table ("Datas/EnemyData"), as the battle reads it.</summary>
+/// <summary>One animal of the animal table ("Datas/EnemyData"), as the battle reads it. Read-only: checked
+/// when the table loads, then shared by reference with whoever reads it.</summary>
 public sealed class MyEnemyData
 {
     public int id { get; init; }

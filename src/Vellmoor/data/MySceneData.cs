@@ -1,6 +1,7 @@
 namespace Vellmoor;
 
-/// <summary>One level of the level table ("Datas/ScendData"), or a level generated beyond it.</summary>
+/// <summary>One level of the level table ("Datas/ScendData"), or a level generated beyond it. Read-only: checked
+/// when the table loads, then shared by reference with whoever reads it.</summary>
 public sealed class MySceneData
 {
     public int id { get; init; }

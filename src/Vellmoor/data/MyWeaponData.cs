@@ -1,6 +1,7 @@
 namespace Vellmoor;
 
-/// <summary>One gun of the gun table ("Datas/WeaponData"), as the battle and the store read it.</summary>
+/// <summary>One gun of the gun table ("Datas/WeaponData"), as the battle and the store read it. Read-only: checked
+/// when the table loads, then shared by reference with whoever reads it.</summary>
 public sealed class MyWeaponData
 {
     public int id { get; init; }

@@ -2,7 +2,8 @@ namespace Vellmoor;
 
 /// <summary>
 /// The positional tables against the content they name: every animal has its template, every gun a model of its
-/// family, every level a ground and a stand point from which the spawner's probes stay on the ground.
+/// family, every level a ground and a stand point from which the spawner's probes stay on the ground, and a trophy
+/// of the trophy table if it awards one.
 /// </summary>
 internal static class TableReferences
 {
@@ -12,11 +13,11 @@ internal static class TableReferences
 
     static readonly HashSet<string> soundNames = [.. Enum.GetNames<AudioType>()];
 
-    public static void Check()
+    public static void Check(HashSet<int> trophies)
     {
         MyData.ReadRows(MyData.EnemyFile, 12, (row, _) => row.Name(2, name => Resources.IsRegistered(TemplatePath(name, row.Flag(7))),
             row.Flag(7) ? "bird template under " + WaveManager.BirdFolder : "ground animal template under " + WaveManager.GroundAnimalFolder));
-        MyData.ReadRows(MyData.SceneFile, 9, (row, _) => CheckLevel(row));
+        MyData.ReadRows(MyData.SceneFile, 9, (row, _) => CheckLevel(row, trophies));
         MyData.ReadRows(MyData.WeaponFile, 8, (row, _) => row.Name(7, name => IsGunModel(name, row.Text(5)), "gun model of the family " + row.Text(5)));
     }
 
@@ -25,8 +26,10 @@ internal static class TableReferences
     /// <summary>Each gun model has its own shot sound, named as the model is ("SR01", "ShotGun05").</summary>
     static bool IsGunModel(string name, string family) => name.StartsWith(family, StringComparison.Ordinal) && soundNames.Contains(name);
 
-    static bool CheckLevel(TableRow row)
+    static bool CheckLevel(TableRow row, HashSet<int> trophies)
     {
+        int trophy = row.Int(5);
+        if (trophy != 0 && !trophies.Contains(trophy)) throw row.Error(5, $"{trophy} is no trophy of Datas/TrophyData");
         int scene = row.Int(6);
         if (!HuntingGrounds.TryGet(scene, out var stands, out float halfExtent))
             throw row.Error(6, $"{scene} names no hunting ground; the grounds are {string.Join(", ", HuntingGrounds.scenes)}");

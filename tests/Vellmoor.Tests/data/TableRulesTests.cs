@@ -17,7 +17,7 @@ public class TableRulesTests : IDisposable
     const string Guns = "Id,Name,Bullet,Power,Money,Type,influenceLength,prefab_name\n" +
         "0,Ranger,12,100,0,SR,15,SR01\n" +
         "1,Scout,15,45,800,Pistol,8,Pistol01\n";
-    const string Trophies = "Id,Time,Money\n1,480,120\n2,600,200\n";
+    const string Trophies = "Id,Time,Money\n1,480,120\n2,600,200\n3,720,280\n4,840,360\n";
     const string Texts = "Id,English,Germany,Korean,Chinese,Japanese,Arabic,Portugal,Russian\n" +
         "1047,Not enough money,Zu wenig Geld,돈이 부족합니다,金币不足,お金が足りません,المال غير كاف,Dinheiro insuficiente,Недостаточно денег\n";
 
@@ -81,6 +81,7 @@ public class TableRulesTests : IDisposable
         { MyData.WeaponFile, With(Guns, 2, 8, "SR09"), "Datas/WeaponData: line 2, column 8 (prefab_name): \"SR09\" names no gun model of the family SR" },
         { MyData.EnemyFile, With(Animals, 4, 3, "dodo"), "Datas/EnemyData: line 4, column 3 (name): \"dodo\" names no ground animal template under EnemyPrefab/My/GroundAnimal/" },
         { MyData.EnemyFile, With(Animals, 2, 8, "1"), "Datas/EnemyData: line 2, column 3 (name): \"hare\" names no bird template under EnemyPrefab/My/Bird/" },
+        { MyData.SceneFile, Level(7, 6, "9"), "Datas/ScendData: line 8, column 6 (TrophyLevel): 9 is no trophy of Datas/TrophyData" },
         { MyData.SceneFile, Level(9, 7, "9"), "Datas/ScendData: line 10, column 7 (Scene): 9 names no hunting ground; the grounds are 1, 2, 3, 4, 5" },
         { MyData.SceneFile, Level(9, 8, "4"), "Datas/ScendData: line 10, column 8 (pointIndex): ground 5 has stand points 1 to 3, not 4" },
         // Shapes: header and row widths, ids, quoting.
