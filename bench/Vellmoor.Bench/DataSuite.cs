@@ -5,6 +5,7 @@ public static class DataSuite
 {
     public static void Run(Report report)
     {
+        Vellmoor.Content.GameStart.Register();
         report.Figure("data_load_ms", Report.MedianNanoseconds(LoadAllTablesCold, callsPerSample: 1, samples: 20, warmupCalls: 2) / 1e6, "ms");
 
         string folder = Directory.CreateTempSubdirectory("vellmoor-bench").FullName;
@@ -29,13 +30,13 @@ public static class DataSuite
         }
     }
 
-    /// <summary>Every table from disk in a fresh world, as a game start does it.</summary>
+    /// <summary>Every table from disk in a fresh world, checked against the content, as a game start does it.</summary>
     static void LoadAllTablesCold()
     {
         Resources.UnloadUnusedAssets();
         MyData.Reset();
         new GameLoop();
-        MyData.InitMyData();
+        GameTables.Load();
         _ = DataManager.Instance;
     }
 

@@ -3,7 +3,7 @@ using Vellmoor.Desktop.Checks;
 using Vellmoor.Engine.Raylib;
 using Vellmoor.Content;
 
-// Exit codes: 0 done, 1 crashed, 2 bad command line, 3 no display or window, 4 screenshot not written.
+// Exit codes: 0 done, 1 crashed, 2 bad command line, 3 no display or window, 4 screenshot not written, 7 data files broken.
 Launch launch;
 try
 {
@@ -37,6 +37,8 @@ if ((launch.stand != null || launch.weather != null) && !GroundPreview.IsGround(
 }
 if (launch.dataFolder != null) Application.SetPersistentDataPath(launch.dataFolder);
 if (launch.resourcesFolder != null) Resources.dataFolder = launch.resourcesFolder;
+try { Vellmoor.GameTables.Load(); }
+catch (Vellmoor.DataFileException e) { Debug.LogError(e.Message); return 7; }
 
 if (DisplayProbe.Problem() is { } problem)
 {

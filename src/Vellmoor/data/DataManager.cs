@@ -16,9 +16,19 @@ public sealed partial class DataManager : MonoSingleton<DataManager>
 
     protected override void Awake()
     {
-        CreateData(list_TrophyData);
-        CreateData(list_WeaponData);
-        CreateData(list_LanguageData);
+        Fill(list_TrophyData);
+        Fill(list_WeaponData);
+        Fill(list_LanguageData);
+    }
+
+    /// <summary>Reads the three named files as a wake-up does, for a start that must fail before any manager wakes; gives the trophies.</summary>
+    internal static List<TrophyData> CheckFiles()
+    {
+        var trophies = new List<TrophyData>();
+        Fill(trophies);
+        Fill(new List<WeaponData>());
+        Fill(new List<LanguageData>());
+        return trophies;
     }
 
     /// <summary>Each data row of "Datas/" + <paramref name="name"/>, keyed by its first cell, as header text → cell text.</summary>
@@ -36,25 +46,35 @@ public sealed partial class DataManager : MonoSingleton<DataManager>
     }
 
     /// <summary>Appends one T per row of the file named after T, in file order; columns that name no property are ignored.</summary>
-    public void CreateData<T>(List<T> list) where T : DataModel, new()
+    public void CreateData<T>(List<T> list) where T : DataModel, new() => Fill(list);
+
+    static void Fill<T>(List<T> list) where T : DataModel, new()
     {
         var table = NamedTable.Read(Folder + typeof(T).Name);
+        NamedTableRules.CheckHeader(typeof(T), Folder + typeof(T).Name, table.Header);
         var columns = new List<(int column, PropertyInfo property)>();
         foreach (var property in typeof(T).GetProperties(BindingFlags.Public | BindingFlags.Instance))
         {
             int column = Array.IndexOf(table.Header, property.Name);
             if (column >= 0 && property.CanWrite) columns.Add((column, property));
         }
+        // Built aside, so a bad row leaves the list as it was.
+        var records = new List<T>(table.Rows.Count);
         foreach (var row in table.Rows)
         {
             var record = new T();
             foreach (var (column, property) in columns)
-                if (column < row.Cells.Length) property.SetValue(record, row.Convert(column, property.PropertyType));
-            list.Add(record);
+            {
+                object value = row.Convert(column, property.PropertyType);
+                NamedTableRules.CheckCell(typeof(T), row, column, property.Name, value);
+                property.SetValue(record, value);
+            }
+            records.Add(record);
         }
+        list.AddRange(records);
     }
 
-    /// <summary>A file of the named reader, checked: unique header texts, unique row keys, no row wider than the header.</summary>
+    /// <summary>A file of the named reader, checked: unique header texts, unique row keys, every row as wide as the header.</summary>
     readonly struct NamedTable(string[] header, List<TableRow> rows)
     {
         public string[] Header => header;
@@ -63,8 +83,8 @@ public sealed partial class DataManager : MonoSingleton<DataManager>
         public static NamedTable Read(string file)
         {
             var asset = Resources.Load<TextAsset>(file) ?? throw DataFileException.Missing(file);
-            var lines = asset.text.Replace("\r", "").Split('\n');
-            var header = lines[0].Split(',');
+            var lines = TableText.Decode(file, asset.bytes).Replace("\r", "").Split('\n');
+            var header = ReadCSV.SplitCells(lines[0], file, 1);
             for (int j = 0; j < header.Length; j++)
                 if (Array.IndexOf(header, header[j]) != j)
                     throw new DataFileException(file, 1, j + 1, header[j], "this header text is used twice");
@@ -74,9 +94,8 @@ public sealed partial class DataManager : MonoSingleton<DataManager>
             for (int i = 1; i < lines.Length; i++)
             {
                 if (lines[i].Length == 0) continue;
-                var row = new TableRow(file, header, lines[i].Split(','), i + 1);
-                if (row.Cells.Length > header.Length)
-                    throw row.Error(header.Length, $"the row has {row.Cells.Length} cells but the header only {header.Length}");
+                var row = new TableRow(file, header, ReadCSV.SplitCells(lines[i], file, i + 1), i + 1);
+                row.CheckWidth();
                 if (!keys.TryAdd(row.Cells[0], row.Line))
                     throw row.Error(0, $"\"{row.Cells[0]}\" is already the key of line {keys[row.Cells[0]]}");
                 rows.Add(row);

@@ -19,7 +19,39 @@ internal readonly struct TableRow(string file, string[] header, string[] cells, 
 
     public int Int(int column) => TryInt(Text(column), out int value) ? value : throw Error(column, $"\"{cells[column]}\" is not a whole number");
 
-    public float Float(int column) => TryFloat(Text(column), out float value) ? value : throw Error(column, $"\"{cells[column]}\" is not a number");
+    /// <summary>A decimal; "NaN" and "Infinity" parse but are no distance, power or factor, so they fail here.</summary>
+    public float Float(int column) => TryFloat(Text(column), out float value) && float.IsFinite(value)
+        ? value
+        : throw Error(column, $"\"{cells[column]}\" is not a finite number");
+
+    /// <summary>A whole number from <paramref name="min"/> to <paramref name="max"/>; <paramref name="why"/> tells the editor what the range protects.</summary>
+    public int Int(int column, int min, int max, string why)
+    {
+        int value = Int(column);
+        return value >= min && value <= max ? value : throw Error(column, $"{value} is outside {min} to {max}: {why}");
+    }
+
+    public float Float(int column, float min, float max, string why)
+    {
+        float value = Float(column);
+        return value >= min && value <= max ? value : throw Error(column, $"{Shown(value)} is outside {Shown(min)} to {Shown(max)}: {why}");
+    }
+
+    /// <summary>A name that <paramref name="known"/> accepts; <paramref name="what"/> says where it was looked for.</summary>
+    public string Name(int column, Func<string, bool> known, string what)
+    {
+        string text = Text(column);
+        return known(text) ? text : throw Error(column, $"\"{text}\" names no {what}");
+    }
+
+    /// <summary>Fails unless the row has exactly as many cells as the header: a cell lost or added shifts every column after it.</summary>
+    public void CheckWidth()
+    {
+        if (cells.Length != header.Length)
+            throw Error(Math.Min(cells.Length, header.Length), $"the row has {cells.Length} cells but the header has {header.Length}");
+    }
+
+    public static string Shown(float value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>"1" is true; any other whole number is false.</summary>
     public bool Flag(int column) => Int(column) == 1;

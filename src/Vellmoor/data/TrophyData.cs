@@ -3,9 +3,9 @@ namespace Vellmoor;
 /// <summary>One trophy: the length of its countdown and what one collection pays.</summary>
 public sealed class TrophyData : DataModel
 {
-    public int Id { get; set; }
+    public int Id { get; init; }
     /// <summary>Cycle length in seconds.</summary>
-    public int Time { get; set; }
+    public int Time { get; init; }
     /// <summary>Pay-out of one collection.</summary>
-    public int Money { get; set; }
+    public int Money { get; init; }
 }

@@ -8,6 +8,24 @@ public class SoundSynthesisTests
 
     static float[] Render(AudioType type) => SoundRecipes.Render(type).data;
 
+    [Fact]
+    public void Every_clip_is_centred_on_silence()
+    {
+        // An offset is inaudible but eats headroom and thumps as a sound starts and stops.
+        var clips = Enum.GetValues<AudioType>().Select(type => (type.ToString(), (Func<float[]>)(() => Render(type))))
+            .Append((SoundRecipes.RainAmbience, () => SoundRecipes.RenderAmbience(SoundRecipes.RainAmbience).data))
+            .Append((SoundRecipes.SnowAmbience, () => SoundRecipes.RenderAmbience(SoundRecipes.SnowAmbience).data));
+        var offCentre = clips.AsParallel().AsOrdered().Select(clip =>
+        {
+            var samples = clip.Item2();
+            double mean = samples.Average(s => (double)s);
+            float peak = samples.Max(MathF.Abs);
+            return Math.Abs(mean) > 0.02 * peak ? $"{clip.Item1}: mean {mean:0.0000} against peak {peak:0.000}" : null;
+        }).OfType<string>().ToList();
+
+        Assert.Empty(offCentre);
+    }
+
     public static TheoryData<AudioType> OneShots()
     {
         var data = new TheoryData<AudioType>();

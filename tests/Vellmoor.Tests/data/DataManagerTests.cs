@@ -22,7 +22,7 @@ public class DataManagerTests : IDisposable
     }
 
     const string GunFile = "Datas/GunRecord";
-    const string Guns = "Id,Name,Bullet,Power,Type,prefab_name\n0,Ranger,12,100,SR,SR01\n\n1,Scout,15,45,Pistol\n";
+    const string Guns = "Id,Name,Bullet,Power,Type,prefab_name\n0,Ranger,12,100,SR,SR01\n\n1,Scout,15,45,Pistol,Pistol01\n";
 
     [Fact]
     public void Records_are_filled_by_header_name_in_file_order_and_unmatched_columns_are_ignored()
@@ -46,13 +46,14 @@ public class DataManagerTests : IDisposable
 
         Assert.Equal(["0", "1"], rows.Keys);
         Assert.Equal("SR01", rows["0"]["prefab_name"]);
-        Assert.False(rows["1"].ContainsKey("prefab_name"));
+        Assert.Equal("Pistol01", rows["1"]["prefab_name"]);
     }
 
     [Theory]
     [InlineData("Id,Name,Power,Type\n0,a,1,SR\n0,b,2,SR\n", "Datas/GunRecord: line 3, column 1 (Id): \"0\" is already the key of line 2")]
     [InlineData("Id,Name,Name,Type\n0,a,1,SR\n", "Datas/GunRecord: line 1, column 3 (Name): this header text is used twice")]
-    [InlineData("Id,Name,Power,Type\n0,a,1,SR,extra\n", "Datas/GunRecord: line 2, column 5 (no header): the row has 5 cells but the header only 4")]
+    [InlineData("Id,Name,Power,Type\n0,a,1,SR,extra\n", "Datas/GunRecord: line 2, column 5 (no header): the row has 5 cells but the header has 4")]
+    [InlineData("Id,Name,Power,Type\n0,a,1\n", "Datas/GunRecord: line 2, column 4 (Type): the row has 3 cells but the header has 4")]
     [InlineData("Id,Name,Power,Type\n0,a,12.5,SR\n", "Datas/GunRecord: line 2, column 3 (Power): \"12.5\" is not a whole number")]
     [InlineData("Id,Name,Power,Type\n0,a,12,Rifle\n", "Datas/GunRecord: line 2, column 4 (Type): \"Rifle\" is not one of Pistol ShotGun SMG SR")]
     [InlineData("Id,Name,Power,Type\n0,a,12,1\n", "Datas/GunRecord: line 2, column 4 (Type): \"1\" is not one of Pistol ShotGun SMG SR")]

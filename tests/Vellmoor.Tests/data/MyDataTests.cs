@@ -132,11 +132,11 @@ public class MyDataTests : IDisposable
     {
         { MyData.EnemyFile, EnemyHeader + "0,5,hare,野兔,90,0,forty,0,x,Hare,40,0\n", "Datas/EnemyData: line 2, column 7 (maxHp): \"forty\" is not a whole number" },
         { MyData.EnemyFile, EnemyHeader + "\n0,5,hare,野兔,90,0,40,0,x,Hare,,0\n", "Datas/EnemyData: line 3, column 11 (money): \"\" is not a whole number" },
-        { MyData.EnemyFile, EnemyHeader + "0,5,hare,野兔,90,0,40,0,x,Hare\n", "Datas/EnemyData: line 2, column 11 (money): the row has 10 cells; this column is missing" },
+        { MyData.EnemyFile, EnemyHeader + "0,5,hare,野兔,90,0,40,0,x,Hare\n", "Datas/EnemyData: line 2, column 11 (money): the row has 10 cells but the header has 12" },
         { MyData.SceneFile, TableFiles.Levels(30).Replace("\n5,15,", "\n5,15.5,"), "Datas/ScendData: line 6, column 2 (atkMax): \"15.5\" is not a whole number" },
         { MyData.SceneFile, TableFiles.Levels(30).Replace("\n4,", "\n40,"), "Datas/ScendData: line 5, column 1 (id): level 40 stands where level 4 belongs" },
         { MyData.SceneFile, TableFiles.Levels(29), "Datas/ScendData: it holds 29 levels; at least 30 are needed" },
-        { MyData.WeaponFile, WeaponHeader + "0,Ranger,12,1O0,0,SR,15,SR01\n", "Datas/WeaponData: line 2, column 4 (Power): \"1O0\" is not a number" },
+        { MyData.WeaponFile, WeaponHeader + "0,Ranger,12,1O0,0,SR,15,SR01\n", "Datas/WeaponData: line 2, column 4 (Power): \"1O0\" is not a finite number" },
     };
 
     [Theory]

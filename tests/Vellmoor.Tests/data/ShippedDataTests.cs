@@ -21,6 +21,13 @@ public class ShippedDataTests : IDisposable
         save.Dispose();
     }
 
+    [Fact]
+    public void The_shipped_tables_pass_every_rule_against_the_shipped_content()
+    {
+        Vellmoor.Content.GameStart.Register();
+        GameTables.Load();
+    }
+
     static MySceneData[] TableLevels => MyData.myscenedatas.Take(MyData.SceneDataMaxID()).ToArray();
 
     [Fact]
@@ -68,6 +75,20 @@ public class ShippedDataTests : IDisposable
         {
             Assert.True(levels[i].atkMax >= levels[i - 1].atkMax, $"level {i + 1} is easier than level {i}");
             Assert.True(levels[i].count >= levels[i - 1].count && levels[i].dir >= levels[i - 1].dir, $"level {i + 1}");
+        }
+    }
+
+    [Fact]
+    public void No_level_up_to_400_is_much_easier_than_the_one_before_it()
+    {
+        // Much easier: a highest danger, an animal count or a distance more than 10 % below the level before.
+        for (int id = 2; id <= 400; id++)
+        {
+            var before = MyData.GetSceneDataByID(id - 1);
+            var level = MyData.GetSceneDataByID(id);
+            Assert.True(level.atkMax >= 0.9 * before.atkMax, $"level {id} allows atk {level.atkMax} after {before.atkMax}");
+            Assert.True(level.count >= 0.9 * before.count, $"level {id} places {level.count} animals after {before.count}");
+            Assert.True(level.dir >= 0.9f * before.dir, $"level {id} places at {level.dir} after {before.dir}");
         }
     }
 

@@ -7,6 +7,8 @@ sealed class TableFiles : IDisposable
 
     public void Put(string path, string text) => Resources.Register(path, new TextAsset(path, text));
 
+    public void Put(string path, byte[] bytes) => Resources.Register(path, new TextAsset(path, bytes));
+
     /// <summary>A level table of <paramref name="count"/> rows whose level 1 sits just below every cap of generation.</summary>
     public static string Levels(int count)
     {

@@ -32,7 +32,10 @@ internal struct Oscillator
         return 2f * p - 1f - PolyBlep(p, dt);
     }
 
-    /// <summary>A pulse of the given duty cycle, both edges smoothed.</summary>
+    /// <summary>
+    /// A pulse of the given duty cycle, both edges smoothed, shifted so that a period averages to zero: a narrow
+    /// pulse of ±1 would otherwise carry an offset of 2 · duty − 1, a thump when the note starts and stops.
+    /// </summary>
     public float Pulse(float hz, float duty = 0.5f)
     {
         float dt = hz / SoundBuffer.SampleRate;
@@ -40,7 +43,7 @@ internal struct Oscillator
         float v = p < duty ? 1f : -1f;
         float q = p - duty;
         if (q < 0f) q += 1f;
-        return v + PolyBlep(p, dt) - PolyBlep(q, dt);
+        return v + PolyBlep(p, dt) - PolyBlep(q, dt) - (2f * duty - 1f);
     }
 
     static float PolyBlep(float t, float dt)

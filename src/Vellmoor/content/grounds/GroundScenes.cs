@@ -9,6 +9,10 @@ internal static class GroundScenes
 
     public static void Register()
     {
-        foreach (var recipe in recipes) SceneManager.Register(NameOf(recipe.scene), () => GroundBuilder.Build(recipe));
+        foreach (var recipe in recipes)
+        {
+            SceneManager.Register(NameOf(recipe.scene), () => GroundBuilder.Build(recipe));
+            HuntingGrounds.Register(recipe.scene, Array.ConvertAll(recipe.standPoints, p => new HuntingGrounds.Stand(p.x, p.z, p.yaw)), GroundRecipe.PlayHalfExtent);
+        }
     }
 }
