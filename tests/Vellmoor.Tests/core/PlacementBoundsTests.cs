@@ -34,11 +34,11 @@ public class PlacementBoundsTests : BattleWorld
     }
 
     [Fact]
-    public void An_animal_table_without_rows_places_nothing()
+    public void An_animal_table_without_rows_is_refused_at_load_and_the_spawner_without_one_places_nothing()
     {
         using var empty = new data.TableFiles();
         empty.Put(MyData.EnemyFile, "id,atk,name,chineseName,fleeRatio,attackRatio,maxHp,bird,describe,englishName,money,big\n");
-        MyData.InitMyData();
+        Assert.Throws<DataFileException>(MyData.InitMyData);
 
         Place(Level());
 
