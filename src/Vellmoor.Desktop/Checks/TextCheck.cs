@@ -51,8 +51,7 @@ internal static class TextCheck
 
     static void DrawEndingAtItsMeasuredWidth(FontLibrary fonts, string text, Vector2 at)
     {
-        float width = 0f;
-        foreach (var rune in text.EnumerateRunes()) width += Text.metrics.GetAdvance("Default", (int)FontSize, rune.Value);
+        float width = Text.metrics.GetWidth("Default", (int)FontSize, text);
         fonts.Draw(text, at, FontSize, Color.white);
         fonts.Draw("|", at + new Vector2(width, 0f), FontSize, Color.white);
     }
