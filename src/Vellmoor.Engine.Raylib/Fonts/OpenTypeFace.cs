@@ -113,6 +113,8 @@ internal sealed unsafe class OpenTypeFace : FontFace
 
     GlyphImage? Rasterise(int glyph)
     {
+        // HarfBuzz reads the outline within the file's bounds; stb_truetype would not check.
+        if (!font.TryGetGlyphExtents((uint)glyph, out _)) return null;
         int x0, y0, x1, y1;
         StbTrueType.stbtt_GetGlyphBitmapBox(info, glyph, scale, scale, &x0, &y0, &x1, &y1);
         int w = x1 - x0, h = y1 - y0;

@@ -23,18 +23,18 @@ public static class TextLayout
 
         var scripts = ResolveScripts(logical, out bool rightToLeft);
 
-        var runs = new List<TextRun>();
+        // One group of runs, already in display order, per stretch of one script.
+        var groups = new List<List<TextRun>>();
         int start = 0;
         for (int i = 1; i <= logical.Count; i++)
         {
             if (i < logical.Count && scripts[i] == scripts[start]) continue;
             var span = CollectionsMarshal.AsSpan(logical)[start..i];
-            if (scripts[start] == TextScript.Arabic) AddRightToLeft(span, runs);
-            else runs.Add(new TextRun(scripts[start], false, span.ToArray()));
+            groups.Add(scripts[start] == TextScript.Arabic ? RightToLeft(span) : [new TextRun(scripts[start], false, span.ToArray())]);
             start = i;
         }
-        if (rightToLeft) runs.Reverse();
-        return runs.ToArray();
+        if (rightToLeft) groups.Reverse();
+        return groups.SelectMany(g => g).ToArray();
     }
 
     static TextScript[] ResolveScripts(List<int> logical, out bool paragraphRtl)
@@ -73,9 +73,9 @@ public static class TextLayout
 
     // An Arabic stretch reads right to left, but the numbers in it left to right: it becomes letter runs and number
     // runs, the last one first.
-    static void AddRightToLeft(ReadOnlySpan<int> logical, List<TextRun> runs)
+    static List<TextRun> RightToLeft(ReadOnlySpan<int> logical)
     {
-        int firstAdded = runs.Count;
+        var runs = new List<TextRun>();
         int i = 0;
         while (i < logical.Length)
         {
@@ -84,7 +84,8 @@ public static class TextLayout
             while (i < logical.Length && InNumber(logical, i) == number) i++;
             runs.Add(new TextRun(TextScript.Arabic, !number, logical[start..i].ToArray()));
         }
-        runs.Reverse(firstAdded, runs.Count - firstAdded);
+        runs.Reverse();
+        return runs;
     }
 
     // A separator belongs to a number only between two digits.
