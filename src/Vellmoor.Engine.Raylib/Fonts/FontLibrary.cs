@@ -31,15 +31,18 @@ public sealed class FontLibrary : IDisposable
         layoutsOfSpans = layouts.GetAlternateLookup<ReadOnlySpan<char>>();
         locator ??= new FontLocator();
         builtIn = new BuiltInFace(baseSize);
+        // Scripts served by one file share its face, so its glyphs are shaped and packed once.
+        var opened = new Dictionary<string, FontFace?>(StringComparer.Ordinal);
         foreach (TextScript script in Enum.GetValues<TextScript>())
         {
             string? file = locator.Find(script);
-            faces[(int)script] = file == null ? null : Open(file);
+            if (file != null && !opened.ContainsKey(file)) opened[file] = Open(file);
+            faces[(int)script] = file == null ? null : opened[file];
             if (faces[(int)script] == null)
                 Debug.LogWarning($"No font for {Describe(script)} text was found through fontconfig; it is drawn with {(script == TextScript.Latin ? "the built-in font" : "the Latin font")} and may show '?' ({Hint(script)})");
         }
         foreach (var face in faces)
-            if (face != null) fallbacks.Add(face);
+            if (face != null && !fallbacks.Contains(face)) fallbacks.Add(face);
         fallbacks.Add(builtIn);
     }
 
@@ -128,7 +131,7 @@ public sealed class FontLibrary : IDisposable
     /// <summary>How many glyphs each font's atlas holds and how large it is, in pixels.</summary>
     internal IEnumerable<(string face, int glyphs, int width, int height)> Atlases()
     {
-        foreach (var face in faces)
+        foreach (var face in fallbacks)
             if (face is OpenTypeFace open) yield return (open.name, open.glyphsInAtlas, GlyphAtlas.Width, open.atlasHeight);
     }
 
@@ -198,7 +201,6 @@ public sealed class FontLibrary : IDisposable
 
     public void Dispose()
     {
-        foreach (var face in faces) face?.Dispose();
-        builtIn.Dispose();
+        foreach (var face in fallbacks) face.Dispose();
     }
 }
