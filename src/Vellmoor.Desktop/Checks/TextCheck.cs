@@ -41,8 +41,8 @@ internal static class TextCheck
 
     internal static string Line => string.Join(" ", Samples.Select(s => s.sample));
 
-    // The rows come first: each brings glyphs its font has not loaded yet, so on the first frame the fonts are
-    // reloaded between rows and the rows drawn before a reload must survive it.
+    // The rows come first: each brings glyphs its font's atlas does not hold yet, so on the first frame the atlases
+    // take new glyphs between rows and the rows drawn before must survive it.
     internal static void Draw(FontLibrary fonts)
     {
         for (int i = 0; i < Samples.Length; i++)

@@ -105,6 +105,8 @@ internal sealed unsafe class OpenTypeFace : FontFace
 
     internal override GlyphImage? Image(uint glyph)
     {
+        // Glyph 0 is the font's "missing" box; shaping only meets it for control characters, which show nothing.
+        if (glyph == 0) return null;
         if (images.TryGetValue(glyph, out var image)) return image;
         image = Rasterise((int)glyph);
         images[glyph] = image;
