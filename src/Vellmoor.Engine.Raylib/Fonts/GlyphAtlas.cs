@@ -4,7 +4,7 @@ using Raylib_cs;
 
 /// <summary>
 /// One font's glyph images packed in shelves into one texture. Glyphs are added on the CPU as text first needs them;
-/// the texture is uploaded again only when glyphs were added since. It grows taller when full, up to a limit.
+/// the texture is updated only where glyphs were added since it was last drawn from. It grows taller when full, up to a limit.
 /// </summary>
 internal sealed unsafe class GlyphAtlas : IDisposable
 {
@@ -16,7 +16,9 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     byte[] pixels;
     int height, shelfX = Padding, shelfY = Padding, shelfHeight;
     Texture2D texture;
-    bool uploaded, dirty, fullReported;
+    bool uploaded, fullReported;
+    // Rows written since the last upload; only they are sent again.
+    int dirtyTop = int.MaxValue, dirtyBottom;
 
     internal GlyphAtlas(string owner, int initialHeight = 256)
     {
@@ -47,7 +49,6 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         shelfX += w + Padding;
         shelfHeight = Math.Max(shelfHeight, h);
         glyphCount++;
-        dirty = true;
         return at;
     }
 
@@ -69,6 +70,8 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     /// <summary>Writes a coverage bitmap of <paramref name="w"/>×<paramref name="h"/> into the box at (x, y).</summary>
     internal void Put(int x, int y, int w, int h, ReadOnlySpan<byte> coverage)
     {
+        dirtyTop = Math.Min(dirtyTop, y);
+        dirtyBottom = Math.Max(dirtyBottom, y + h);
         for (int row = 0; row < h; row++)
         {
             int at = ((y + row) * Width + x) * 2;
@@ -83,7 +86,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     /// <summary>The texture with every glyph added so far; needs the window's GL context.</summary>
     internal Texture2D Texture()
     {
-        if (uploaded && !dirty) return texture;
+        if (uploaded && texture.Height == height && dirtyTop >= dirtyBottom) return texture;
         if (uploaded && texture.Height != height)
         {
             // Quads queued earlier this frame still sample the old texture.
@@ -100,9 +103,15 @@ internal sealed unsafe class GlyphAtlas : IDisposable
                 Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
                 uploaded = true;
             }
-            else Raylib.UpdateTexture(texture, data);
+            else
+            {
+                // Whole rows are contiguous in the pixels, so the changed band goes up as one rectangle.
+                var band = new Rectangle(0, dirtyTop, Width, dirtyBottom - dirtyTop);
+                Raylib.UpdateTextureRec(texture, band, data + dirtyTop * Width * 2);
+            }
         }
-        dirty = false;
+        dirtyTop = int.MaxValue;
+        dirtyBottom = 0;
         return texture;
     }
 
@@ -110,6 +119,5 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     {
         if (uploaded) Raylib.UnloadTexture(texture);
         uploaded = false;
-        dirty = true;
     }
 }
