@@ -29,6 +29,12 @@ public static class UiDrawSuite
         }
         report.Figure("ui_draw_frame_ms", Report.MedianNanoseconds(Frame, callsPerSample: 30, samples: 15, warmupCalls: 120) / 1e6, "ms");
         report.Figure("ui_draw_frame_alloc_bytes", Report.AllocatedBytesPerCall(Frame, calls: 600, warmupCalls: 120), "bytes");
+        // Every label's glyphs are in the atlases by now; each font's atlas is one texture.
+        foreach (var (face, glyphs, width, height) in host.fonts.Atlases())
+        {
+            report.Figure($"ui_text_atlas_glyphs[{face}]", glyphs, "glyphs");
+            report.Figure($"ui_text_atlas_pixels[{face}]", width * height, $"px ({width}x{height})");
+        }
     }
 
     sealed class Scene

@@ -8,7 +8,8 @@ namespace Vellmoor.Desktop.Checks;
 /// with the sample on the left and as many '?' on the right, which is what the sample would look like if its
 /// glyphs were missing. A last row holds a character no installed font has, which must look exactly like its
 /// reference with a '?' in its place; each of the two ends in a '|' put where the UI's text metrics say the line
-/// ends. Drawn straight through the font library.
+/// ends. Then a kerned word beside its letters drawn one by one, and a letter with a combining mark beside the bare
+/// letter. Drawn straight through the font library.
 /// </summary>
 internal static class TextCheck
 {
@@ -30,10 +31,18 @@ internal static class TextCheck
     internal const string Missing = "x\U0001F98Cx", MissingDrawnAs = "x?x";
     internal static int MissingRow => Samples.Length;
 
+    /// <summary>Letters the font kerns, drawn shaped; and beside them letter by letter at their own advances.</summary>
+    internal const string Kerned = "AVAWAY";
+    internal static int KerningRow => MissingRow + 1;
+
+    /// <summary>A letter with a combining acute, which has no precomposed form; and beside it the bare letter.</summary>
+    internal const string Marked = "q\u0301", MarkBase = "q";
+    internal static int MarkRow => MissingRow + 2;
+
     internal static string Line => string.Join(" ", Samples.Select(s => s.sample));
 
-    // The rows come first: each brings glyphs its font has not loaded yet, so on the first frame the fonts are
-    // reloaded between rows and the rows drawn before a reload must survive it.
+    // The rows come first: each brings glyphs its font's atlas does not hold yet, so on the first frame the atlases
+    // take new glyphs between rows and the rows drawn before must survive it.
     internal static void Draw(FontLibrary fonts)
     {
         for (int i = 0; i < Samples.Length; i++)
@@ -46,13 +55,27 @@ internal static class TextCheck
         float missingY = Top + RowHeight * (MissingRow + 1);
         DrawEndingAtItsMeasuredWidth(fonts, Missing, new Vector2(Left, missingY));
         DrawEndingAtItsMeasuredWidth(fonts, MissingDrawnAs, new Vector2(ReferenceLeft, missingY));
+        float kerningY = Top + RowHeight * (KerningRow + 1);
+        fonts.Draw(Kerned, new Vector2(Left, kerningY), FontSize, Color.white);
+        DrawLetterByLetter(fonts, Kerned, new Vector2(ReferenceLeft, kerningY));
+        float markY = Top + RowHeight * (MarkRow + 1);
+        fonts.Draw(Marked, new Vector2(Left, markY), FontSize, Color.white);
+        fonts.Draw(MarkBase, new Vector2(ReferenceLeft, markY), FontSize, Color.white);
         fonts.Draw(Line, new Vector2(Left, Top), FontSize, Color.white);
+    }
+
+    static void DrawLetterByLetter(FontLibrary fonts, string text, Vector2 at)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            fonts.Draw(rune.ToString(), at, FontSize, Color.white);
+            at.X += fonts.Advance(rune.Value, FontSize);
+        }
     }
 
     static void DrawEndingAtItsMeasuredWidth(FontLibrary fonts, string text, Vector2 at)
     {
-        float width = 0f;
-        foreach (var rune in text.EnumerateRunes()) width += Text.metrics.GetAdvance("Default", (int)FontSize, rune.Value);
+        float width = Text.metrics.GetWidth("Default", (int)FontSize, text);
         fonts.Draw(text, at, FontSize, Color.white);
         fonts.Draw("|", at + new Vector2(width, 0f), FontSize, Color.white);
     }

@@ -1,155 +1,35 @@
 namespace Vellmoor.Engine.Raylib;
 
 using Raylib_cs;
-using RColor = Raylib_cs.Color;
 
-/// <summary>
-/// One font file as a raylib font holding the glyphs asked for so far. New code points mark it for a reload,
-/// which happens on the render thread just before the face is next measured or drawn. Which code points the face
-/// can draw comes from the file's own character map, not from the atlas.
-/// </summary>
-internal sealed unsafe class FontFace : IDisposable
+/// <summary>A glyph placed by shaping: its id in its face and where its pen is, in pixels at the library's base size from the line's top-left.</summary>
+internal readonly record struct ShapedGlyph(uint glyph, float x, float y);
+
+/// <summary>Where a glyph's image lies around its pen (base-size pixels) and in its face's texture (texture pixels).</summary>
+internal readonly record struct GlyphImage(float left, float top, float width, float height, int u, int v, int w, int h);
+
+/// <summary>One font that shapes code points into glyphs and draws them from a texture of its own.</summary>
+internal abstract class FontFace(string name) : IDisposable
 {
-    readonly byte[]? file;
-    readonly CharacterMap? map;
-    readonly int baseSize;
-    readonly HashSet<int> wanted = new();
-    readonly Dictionary<int, int> glyphIndex = new();
-    // Advances of glyphs asked for by layout before the atlas holds them, in pixels at the base size.
-    readonly Dictionary<int, float> measured = new();
-    Font font;
-    bool loaded, dirty = true, ownsFont, failed;
-    int fallbackIndex;
-
-    /// <param name="file">A plain TrueType or OpenType file; null for raylib's built-in font.</param>
-    /// <exception cref="InvalidDataException">The file's table directory or character map is cut short.</exception>
-    internal FontFace(string name, byte[]? file, int baseSize)
-    {
-        this.name = name;
-        this.file = file;
-        map = file == null ? null : CharacterMap.Read(file);
-        this.baseSize = baseSize;
-        for (int cp = 0x20; cp < 0x7F; cp++) wanted.Add(cp);
-    }
-
-    internal string name { get; }
-
-    internal void Want(int codepoint)
-    {
-        if (wanted.Add(codepoint)) dirty = true;
-    }
-
-    void EnsureLoaded()
-    {
-        if (!dirty) return;
-        dirty = false;
-        if (loaded && ownsFont)
-        {
-            // Text drawn earlier this frame still waits in raylib's batch with the old atlas.
-            Rlgl.DrawRenderBatchActive();
-            Raylib.UnloadFont(font);
-        }
-        loaded = true;
-        ownsFont = false;
-        font = Raylib.GetFontDefault();
-        if (file != null && !failed)
-        {
-            var codepoints = new int[wanted.Count];
-            wanted.CopyTo(codepoints);
-            Array.Sort(codepoints);
-            var candidate = Raylib.LoadFontFromMemory(".ttf", file, baseSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(candidate) && candidate.Texture.Id != Raylib.GetFontDefault().Texture.Id)
-            {
-                font = candidate;
-                ownsFont = true;
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            }
-            else
-            {
-                // Tried once only: a broken file would otherwise be reloaded every time a new glyph is wanted.
-                failed = true;
-                Debug.LogWarning($"Font {name} could not be loaded; its texts are drawn with the built-in font");
-            }
-        }
-        glyphIndex.Clear();
-        fallbackIndex = 0;
-        for (int i = 0; i < font.GlyphCount; i++)
-        {
-            glyphIndex[font.Glyphs[i].Value] = i;
-            if (font.Glyphs[i].Value == '?') fallbackIndex = i;
-        }
-    }
-
-    int IndexOf(int codepoint) => glyphIndex.TryGetValue(codepoint, out int i) ? i : fallbackIndex;
+    internal string name { get; } = name;
 
     /// <summary>True when the font has a glyph of its own for the code point, so drawing it is not the '?' stand-in or blank.</summary>
-    internal bool HasGlyph(int codepoint) => map != null && !failed ? map.Contains(codepoint) : codepoint is >= BuiltInFirst and <= BuiltInLast;
+    internal abstract bool HasGlyph(int codepoint);
 
-    // raylib's built-in font holds the printable ASCII characters.
-    const int BuiltInFirst = 0x20, BuiltInLast = 0x7E;
-
-    internal float Width(ReadOnlySpan<int> codepoints, float fontSize)
-    {
-        EnsureLoaded();
-        float scale = fontSize / font.BaseSize;
-        float width = 0f;
-        foreach (int cp in codepoints) width += GlyphAdvance(IndexOf(cp)) * scale;
-        return width;
-    }
+    /// <summary>How far the code point alone moves the pen, in base-size pixels.</summary>
+    internal abstract float Advance(int codepoint);
 
     /// <summary>
-    /// How far one code point moves the pen, as <see cref="Width"/> will measure it once the atlas holds the glyph.
-    /// A glyph not loaded yet is measured straight from the file (no atlas rebuild) and wanted for the next load, so
-    /// laying out a new text costs one rebuild, not one per character.
+    /// Shapes <paramref name="length"/> code points of <paramref name="context"/> from <paramref name="start"/>, the
+    /// rest of the context only joining them; appends the glyphs in display order, pens from 0, and returns the advance.
     /// </summary>
-    internal float Advance(int codepoint, float fontSize)
-    {
-        // The atlas loaded last is still right for the glyphs it holds, even with new ones waiting for the next load.
-        if (glyphIndex.TryGetValue(codepoint, out int i)) return GlyphAdvance(i) * fontSize / font.BaseSize;
-        if (file == null || failed)
-        {
-            EnsureLoaded();
-            return GlyphAdvance(IndexOf(codepoint)) * fontSize / font.BaseSize;
-        }
-        Want(codepoint);
-        if (!measured.TryGetValue(codepoint, out float advance))
-        {
-            advance = MeasureFromFile(codepoint);
-            measured[codepoint] = advance;
-        }
-        return advance * fontSize / baseSize;
-    }
+    internal abstract float Shape(ReadOnlySpan<int> context, int start, int length, bool rightToLeft, List<ShapedGlyph> glyphs);
 
-    float GlyphAdvance(int i)
-    {
-        int advance = font.Glyphs[i].AdvanceX;
-        return advance == 0 ? font.Recs[i].Width : advance;
-    }
+    /// <summary>The glyph's image, rasterised on first use; null for a glyph without ink.</summary>
+    internal abstract GlyphImage? Image(uint glyph);
 
-    // Rasterises the one glyph on the CPU, as the atlas load would, and keeps only its advance.
-    float MeasureFromFile(int codepoint)
-    {
-        int cp = codepoint;
-        fixed (byte* data = file)
-        {
-            var glyph = Raylib.LoadFontData(data, file!.Length, baseSize, &cp, 1, FontType.Default);
-            if (glyph == null) return 0f;
-            float advance = glyph->AdvanceX == 0 ? glyph->Image.Width : glyph->AdvanceX;
-            Raylib.UnloadFontData(glyph, 1);
-            return advance;
-        }
-    }
+    /// <summary>The texture the images are in, uploaded with every glyph rasterised so far; needs the window's GL context.</summary>
+    internal abstract Texture2D Texture();
 
-    internal void Draw(int[] codepoints, Vector2 position, float fontSize, RColor color)
-    {
-        EnsureLoaded();
-        fixed (int* cps = codepoints) Raylib.DrawTextCodepoints(font, cps, codepoints.Length, position, fontSize, 0f, color);
-    }
-
-    public void Dispose()
-    {
-        if (loaded && ownsFont) Raylib.UnloadFont(font);
-        loaded = ownsFont = false;
-        dirty = true;
-    }
+    public abstract void Dispose();
 }

@@ -1,11 +1,13 @@
 namespace Vellmoor.Engine.Raylib;
 
+using RColor = Raylib_cs.Color;
+
 /// <summary>
-/// The game's fonts, one per script, found through fontconfig when the library is made. Texts are laid out
-/// into script runs once and cached; each run is measured and drawn with its script's face. A script without
-/// a font falls back to the Latin face, and that to raylib's built-in font, with one warning each. A character
-/// its script's face lacks is drawn by the first other face that has it, and as '?' when none has.
-/// Measuring and drawing need the window's GL context; finding the face for a character does not.
+/// The game's fonts, one per script, found through fontconfig when the library is made. Texts are split into script
+/// runs, shaped by the faces that draw them and cached per string; drawing places the cached glyphs, so a steady
+/// frame shapes nothing. A script without a font falls back to the Latin face, and that to raylib's built-in font,
+/// with one warning each. A character its script's face lacks is drawn by the first other face that has it, and as
+/// '?' when none has. Drawing needs the window's GL context; shaping and measuring do not, except with the built-in font.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
@@ -14,69 +16,76 @@ public sealed class FontLibrary : IDisposable
 
     const int LayoutCacheLimit = 4096;
 
+    readonly int baseSize;
     readonly FontFace?[] faces = new FontFace?[3];
     readonly FontFace builtIn;
-    readonly string?[] files = new string?[3];
     readonly List<FontFace> fallbacks = new();
-    readonly Dictionary<string, FaceRun[][]> layouts = new(StringComparer.Ordinal);
-
-    /// <summary>Code points drawn with one face, in display order.</summary>
-    readonly record struct FaceRun(FontFace face, int[] codepoints);
+    readonly Dictionary<string, ShapedLine[]> layouts = new(StringComparer.Ordinal);
+    readonly Dictionary<string, ShapedLine[]>.AlternateLookup<ReadOnlySpan<char>> layoutsOfSpans;
+    readonly List<ShapedGlyph> shaping = new();
 
     /// <param name="baseSize">Pixel size the glyphs are rasterised at; drawing scales from it.</param>
     public FontLibrary(FontLocator? locator = null, int baseSize = 48)
     {
+        this.baseSize = baseSize;
+        layoutsOfSpans = layouts.GetAlternateLookup<ReadOnlySpan<char>>();
         locator ??= new FontLocator();
-        builtIn = new FontFace("built-in", null, baseSize);
+        builtIn = new BuiltInFace(baseSize);
+        // Scripts served by one file share its face, so its glyphs are shaped and packed once.
+        var opened = new Dictionary<string, FontFace?>(StringComparer.Ordinal);
         foreach (TextScript script in Enum.GetValues<TextScript>())
         {
             string? file = locator.Find(script);
-            byte[]? bytes = file == null ? null : ReadFont(file);
-            if (bytes == null)
-            {
+            if (file != null && !opened.ContainsKey(file)) opened[file] = Open(file);
+            faces[(int)script] = file == null ? null : opened[file];
+            if (faces[(int)script] == null)
                 Debug.LogWarning($"No font for {Describe(script)} text was found through fontconfig; it is drawn with {(script == TextScript.Latin ? "the built-in font" : "the Latin font")} and may show '?' ({Hint(script)})");
-                continue;
-            }
-            try
-            {
-                faces[(int)script] = new FontFace(Path.GetFileName(file!), bytes, baseSize);
-                files[(int)script] = file;
-            }
-            catch (InvalidDataException e)
-            {
-                Debug.LogWarning($"Font {file} could not be read: {e.Message}");
-            }
         }
         foreach (var face in faces)
-            if (face != null) fallbacks.Add(face);
+            if (face != null && !fallbacks.Contains(face)) fallbacks.Add(face);
         fallbacks.Add(builtIn);
     }
 
-    /// <summary>The font file used for a script, or null when it falls back.</summary>
-    public string? FileFor(TextScript script) => files[(int)script];
+    FontFace? Open(string file)
+    {
+        try
+        {
+            return new OpenTypeFace(Path.GetFileName(file), File.ReadAllBytes(file), baseSize);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Debug.LogWarning($"Font {file} could not be read: {e.Message}");
+            return null;
+        }
+    }
 
-    /// <summary>Lays out <paramref name="text"/> and queues any glyphs it needs that are not loaded yet.</summary>
-    public void Require(string text) => LayoutOf(text);
+    /// <summary>Width in pixels of the widest line of <paramref name="text"/> at <paramref name="fontSize"/>, as drawn.</summary>
+    public float MeasureWidth(string text, float fontSize) => Widest(LayoutOf(text)) * fontSize / baseSize;
 
-    /// <summary>Width in pixels of the widest line of <paramref name="text"/> at <paramref name="fontSize"/>.</summary>
-    public float MeasureWidth(string text, float fontSize)
+    /// <inheritdoc cref="MeasureWidth(string, float)"/>
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
+    {
+        var layout = layoutsOfSpans.TryGetValue(text, out var cached) ? cached : LayoutOf(text.ToString());
+        return Widest(layout) * fontSize / baseSize;
+    }
+
+    static float Widest(ShapedLine[] lines)
     {
         float widest = 0f;
-        foreach (var line in LayoutOf(text)) widest = MathF.Max(widest, LineWidth(line, fontSize));
+        foreach (var line in lines) widest = MathF.Max(widest, line.width);
         return widest;
     }
 
     public static float LineHeight(float fontSize) => fontSize * LineSpacing;
 
     /// <summary>
-    /// How far one code point moves the pen at <paramref name="fontSize"/>, in the face that draws it: spaces, digits
-    /// and punctuation are measured in the Latin font (inside a line they take the font of the script around them), a
-    /// character no font has as the '?' drawn in its place.
+    /// How far one code point alone moves the pen at <paramref name="fontSize"/>, in the face that draws it: spaces,
+    /// digits and punctuation are measured in the Latin font, a character no font has as the '?' drawn in its place.
     /// </summary>
     public float Advance(int codepoint, float fontSize)
     {
         var (face, drawn) = Resolve(TextScripts.Of(codepoint) ?? TextScript.Latin, codepoint);
-        return face.Advance(drawn, fontSize);
+        return face.Advance(drawn) * fontSize / baseSize;
     }
 
     /// <summary>True when every glyph of <paramref name="text"/> is drawn from a font that has it, not as '?'.</summary>
@@ -106,75 +115,75 @@ public sealed class FontLibrary : IDisposable
     public void Draw(string text, Vector2 position, float fontSize, Color color)
     {
         var tint = color.ToRaylib();
+        float scale = fontSize / baseSize;
         var lines = LayoutOf(text);
         for (int l = 0; l < lines.Length; l++)
         {
             var pen = new Vector2(position.X, position.Y + l * LineHeight(fontSize));
-            foreach (var run in lines[l])
+            foreach (var run in lines[l].runs)
             {
-                run.face.Draw(run.codepoints, pen, fontSize, tint);
-                pen.X += run.face.Width(run.codepoints, fontSize);
+                GlyphQuads.Draw(run, pen, scale, tint);
+                pen.X += run.advance * scale;
             }
         }
     }
 
-    static float LineWidth(FaceRun[] line, float fontSize)
+    /// <summary>How many glyphs each font's atlas holds and how large it is, in pixels.</summary>
+    internal IEnumerable<(string face, int glyphs, int width, int height)> Atlases()
     {
-        float width = 0f;
-        foreach (var run in line) width += run.face.Width(run.codepoints, fontSize);
-        return width;
+        foreach (var face in fallbacks)
+            if (face is OpenTypeFace open) yield return (open.name, open.glyphsInAtlas, GlyphAtlas.Width, open.atlasHeight);
     }
 
     FontFace FaceFor(TextScript script) => faces[(int)script] ?? faces[(int)TextScript.Latin] ?? builtIn;
 
-    FaceRun[][] LayoutOf(string text)
+    ShapedLine[] LayoutOf(string text)
     {
         if (layouts.TryGetValue(text, out var cached)) return cached;
         // Texts that change every second (timers, counters) would grow the cache without end.
         if (layouts.Count >= LayoutCacheLimit) layouts.Clear();
         var lines = text.Split('\n');
-        var layout = new FaceRun[lines.Length][];
-        var runs = new List<FaceRun>();
-        var drawn = new List<int>();
+        var layout = new ShapedLine[lines.Length];
+        var runs = new List<ShapedRun>();
         for (int i = 0; i < lines.Length; i++)
         {
             runs.Clear();
-            foreach (var run in TextLayout.Line(lines[i].TrimEnd('\r')))
-            {
-                FontFace? current = null;
-                drawn.Clear();
-                foreach (int cp in run.codepoints)
-                {
-                    var (face, glyph) = Resolve(run.script, cp);
-                    if (face != current && drawn.Count > 0)
-                    {
-                        runs.Add(new FaceRun(current!, drawn.ToArray()));
-                        drawn.Clear();
-                    }
-                    current = face;
-                    face.Want(glyph);
-                    drawn.Add(glyph);
-                }
-                if (drawn.Count > 0) runs.Add(new FaceRun(current!, drawn.ToArray()));
-            }
-            layout[i] = runs.ToArray();
+            foreach (var run in TextLayout.Line(lines[i].TrimEnd('\r'))) ShapeRun(run, runs);
+            float width = 0f;
+            foreach (var run in runs) width += run.advance;
+            layout[i] = new ShapedLine(runs.ToArray(), width);
         }
         layouts[text] = layout;
         return layout;
     }
 
-    static byte[]? ReadFont(string file)
+    /// <summary>
+    /// Cuts a script run where the face that draws it or the writing system changes, and shapes each piece with the
+    /// whole run as context, so letters still join across a cut. A combining mark stays with its base's face when
+    /// that face has it.
+    /// </summary>
+    void ShapeRun(TextRun run, List<ShapedRun> into)
     {
-        try
+        var drawn = new int[run.codepoints.Length];
+        var faceOf = new FontFace[drawn.Length];
+        for (int i = 0; i < drawn.Length; i++)
         {
-            byte[] bytes = File.ReadAllBytes(file);
-            return TrueTypeCollection.IsCollection(bytes) ? TrueTypeCollection.ExtractFace(bytes) : bytes;
+            int cp = run.codepoints[i];
+            if (i > 0 && WritingSystems.IsMark(cp) && faceOf[i - 1].HasGlyph(cp)) (faceOf[i], drawn[i]) = (faceOf[i - 1], cp);
+            else (faceOf[i], drawn[i]) = Resolve(run.script, cp);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        int first = into.Count, start = 0;
+        var writing = WritingSystems.Of(drawn[0]);
+        for (int i = 1; i <= drawn.Length; i++)
         {
-            Debug.LogWarning($"Font {file} could not be read: {e.Message}");
-            return null;
+            if (i < drawn.Length && faceOf[i] == faceOf[start] && !WritingSystems.Changes(ref writing, drawn[i])) continue;
+            shaping.Clear();
+            float advance = faceOf[start].Shape(drawn, start, i - start, run.rightToLeft, shaping);
+            into.Add(new ShapedRun(faceOf[start], shaping.ToArray(), advance));
+            start = i;
+            if (i < drawn.Length) writing = WritingSystems.Of(drawn[i]);
         }
+        if (run.rightToLeft) into.Reverse(first, into.Count - first);
     }
 
     static string Describe(TextScript script) => script switch
@@ -192,7 +201,6 @@ public sealed class FontLibrary : IDisposable
 
     public void Dispose()
     {
-        foreach (var face in faces) face?.Dispose();
-        builtIn.Dispose();
+        foreach (var face in fallbacks) face.Dispose();
     }
 }

@@ -2,13 +2,16 @@ using System.Runtime.InteropServices;
 
 namespace Vellmoor.Engine.Raylib;
 
-/// <summary>A stretch of one line drawn with one script's font; code points are in display order, left to right.</summary>
-public sealed record TextRun(TextScript script, int[] codepoints);
+/// <summary>
+/// A stretch of one line in one script and direction. Code points are in logical order; the shaper puts a
+/// right-to-left run's glyphs into display order.
+/// </summary>
+public sealed record TextRun(TextScript script, bool rightToLeft, int[] codepoints);
 
 /// <summary>
-/// Splits one line of text into script runs in display order: Arabic runs are shaped and reversed, and a line
-/// that starts with Arabic reads right to left as a whole. Spaces and punctuation between two runs of the same
-/// direction join them; between directions they follow the line's direction.
+/// Splits one line of text into script runs in display order, left to right: a line that starts with Arabic reads
+/// right to left as a whole, and numbers inside Arabic read left to right. Spaces and punctuation between two runs
+/// of the same direction join them; between directions they follow the line's direction.
 /// </summary>
 public static class TextLayout
 {
@@ -20,24 +23,18 @@ public static class TextLayout
 
         var scripts = ResolveScripts(logical, out bool rightToLeft);
 
-        var runs = new List<TextRun>();
-        var shaped = new List<int>();
+        // One group of runs, already in display order, per stretch of one script.
+        var groups = new List<List<TextRun>>();
         int start = 0;
         for (int i = 1; i <= logical.Count; i++)
         {
             if (i < logical.Count && scripts[i] == scripts[start]) continue;
             var span = CollectionsMarshal.AsSpan(logical)[start..i];
-            if (scripts[start] == TextScript.Arabic)
-            {
-                shaped.Clear();
-                ArabicShaper.Shape(span, shaped);
-                runs.Add(new TextRun(TextScript.Arabic, ReverseKeepingNumbers(shaped)));
-            }
-            else runs.Add(new TextRun(scripts[start], span.ToArray()));
+            groups.Add(scripts[start] == TextScript.Arabic ? RightToLeft(span) : [new TextRun(scripts[start], false, span.ToArray())]);
             start = i;
         }
-        if (rightToLeft) runs.Reverse();
-        return runs.ToArray();
+        if (rightToLeft) groups.Reverse();
+        return groups.SelectMany(g => g).ToArray();
     }
 
     static TextScript[] ResolveScripts(List<int> logical, out bool paragraphRtl)
@@ -74,25 +71,26 @@ public static class TextLayout
         return TextScript.Latin;
     }
 
-    // Numbers read left to right even inside right-to-left text.
-    static int[] ReverseKeepingNumbers(List<int> shaped)
+    // An Arabic stretch reads right to left, but the numbers in it left to right: it becomes letter runs and number
+    // runs, the last one first.
+    static List<TextRun> RightToLeft(ReadOnlySpan<int> logical)
     {
-        var result = new int[shaped.Count];
-        int write = 0;
-        int i = shaped.Count - 1;
-        while (i >= 0)
+        var runs = new List<TextRun>();
+        int i = 0;
+        while (i < logical.Length)
         {
-            if (!IsDigit(shaped[i]))
-            {
-                result[write++] = shaped[i--];
-                continue;
-            }
-            int end = i;
-            while (i >= 0 && (IsDigit(shaped[i]) || (IsNumberSeparator(shaped[i]) && i > 0 && IsDigit(shaped[i - 1])))) i--;
-            for (int j = i + 1; j <= end; j++) result[write++] = shaped[j];
+            int start = i;
+            bool number = InNumber(logical, i);
+            while (i < logical.Length && InNumber(logical, i) == number) i++;
+            runs.Add(new TextRun(TextScript.Arabic, !number, logical[start..i].ToArray()));
         }
-        return result;
+        runs.Reverse();
+        return runs;
     }
+
+    // A separator belongs to a number only between two digits.
+    static bool InNumber(ReadOnlySpan<int> text, int i) =>
+        IsDigit(text[i]) || (IsNumberSeparator(text[i]) && i > 0 && IsDigit(text[i - 1]) && i + 1 < text.Length && IsDigit(text[i + 1]));
 
     static bool IsDigit(int cp) => cp is >= '0' and <= '9' or >= 0x0660 and <= 0x0669;
     static bool IsNumberSeparator(int cp) => cp is '.' or ',' or ':';

@@ -6,6 +6,14 @@ public interface IFontMetrics
     /// <summary>How far a whole code point moves the pen; one outside the basic plane is asked for once, not per half.</summary>
     float GetAdvance(string font, int fontSize, int codepoint);
     float GetLineHeight(string font, int fontSize);
+
+    /// <summary>Width of one line as drawn, with kerning, ligatures and joined letters; without shaping, the sum of its advances.</summary>
+    float GetWidth(string font, int fontSize, ReadOnlySpan<char> line)
+    {
+        float width = 0f;
+        foreach (var rune in line.EnumerateRunes()) width += GetAdvance(font, fontSize, rune.Value);
+        return width;
+    }
 }
 
 /// <summary>

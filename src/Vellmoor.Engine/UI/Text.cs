@@ -39,15 +39,15 @@ public class Text : Graphic, ILayoutElement
     {
         get
         {
-            float widest = 0f, line = 0f;
-            for (int i = 0; i < textValue.Length; i++)
+            float widest = 0f;
+            var rest = textValue.AsSpan();
+            while (true)
             {
-                char c = textValue[i];
-                if (c == '\n') { widest = MathF.Max(widest, line); line = 0f; continue; }
-                if (char.IsLowSurrogate(c) && i > 0 && char.IsHighSurrogate(textValue[i - 1])) continue;
-                line += metrics.GetAdvance(fontValue, size, CodepointAt(i));
+                int end = rest.IndexOf('\n');
+                widest = MathF.Max(widest, metrics.GetWidth(fontValue, size, end < 0 ? rest : rest[..end]));
+                if (end < 0) return widest;
+                rest = rest[(end + 1)..];
             }
-            return MathF.Max(widest, line);
         }
     }
 
@@ -101,7 +101,8 @@ public class Text : Graphic, ILayoutElement
             if (char.IsLowSurrogate(c) && i > 0 && char.IsHighSurrogate(textValue[i - 1])) continue;
             float advance = metrics.GetAdvance(fontValue, size, CodepointAt(i));
             if (c == ' ') { line += advance; word = 0f; wordStart = i + 1; continue; }
-            if (line + advance > width && line > 0f)
+            // Kerning and joined letters can draw a line narrower than its advances add up to.
+            if (line + advance > width && line > 0f && metrics.GetWidth(fontValue, size, textValue.AsSpan(lineStart, i + CodepointLength(i) - lineStart)) > width)
             {
                 count++;
                 // The word in progress moves to the new line unless it alone is wider than the line.
@@ -118,6 +119,8 @@ public class Text : Graphic, ILayoutElement
         lines?.Add(new TextLine(lineStart, textValue.Length - lineStart));
         return count;
     }
+
+    int CodepointLength(int i) => char.IsHighSurrogate(textValue[i]) && i + 1 < textValue.Length && char.IsLowSurrogate(textValue[i + 1]) ? 2 : 1;
 
     /// <summary>The code point starting at <paramref name="i"/>: a surrogate pair as one, a lone half as itself.</summary>
     int CodepointAt(int i)

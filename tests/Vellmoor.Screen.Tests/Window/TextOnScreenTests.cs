@@ -22,7 +22,8 @@ public sealed class TextCheckScreenshot : IDisposable
 
     public Ink Line() => new(image, 0, TextCheck.Top, DesktopProcess.ScreenWidth, TextCheck.RowHeight);
     public Ink Sample(int row) => new(image, TextCheck.Left, TextCheck.Top + TextCheck.RowHeight * (row + 1), SampleWidth, TextCheck.RowHeight);
-    public Ink QuestionMarks(int row) => new(image, TextCheck.ReferenceLeft, TextCheck.Top + TextCheck.RowHeight * (row + 1), SampleWidth, TextCheck.RowHeight);
+    /// <summary>The right-hand column of a row: its '?' or other reference.</summary>
+    public Ink Reference(int row) => new(image, TextCheck.ReferenceLeft, TextCheck.Top + TextCheck.RowHeight * (row + 1), SampleWidth, TextCheck.RowHeight);
 
     public void Dispose() => scratch.Dispose();
 }
@@ -43,7 +44,7 @@ public sealed class TextOnScreenTests(TextCheckScreenshot shot) : IClassFixture<
     public void Each_script_is_drawn_with_its_own_glyphs_not_the_missing_glyph_mark(int row, string language)
     {
         var sample = shot.Sample(row);
-        var missing = shot.QuestionMarks(row);
+        var missing = shot.Reference(row);
 
         Assert.True(sample.Count > 200, $"{language}: almost nothing was drawn ({sample.Count} pixels)");
         Assert.True(sample.DifferenceFrom(missing) > 0.5, $"{language} looks like a row of '?' (difference {sample.DifferenceFrom(missing):0.00})");
@@ -53,7 +54,7 @@ public sealed class TextOnScreenTests(TextCheckScreenshot shot) : IClassFixture<
     public void A_character_no_font_has_is_drawn_as_a_question_mark_as_wide_as_the_ui_measures_it()
     {
         var sample = shot.Sample(TextCheck.MissingRow);
-        var reference = shot.QuestionMarks(TextCheck.MissingRow);
+        var reference = shot.Reference(TextCheck.MissingRow);
 
         Assert.True(reference.Count > 200, $"the reference row is nearly empty ({reference.Count} pixels)");
         // Drawn blank, the '?' would be missing; measured wider than drawn, the closing bar would move right.
@@ -91,5 +92,36 @@ public sealed class TextOnScreenTests(TextCheckScreenshot shot) : IClassFixture<
         var (start, end) = pieces[^1];
         Assert.True(end - start + 1 < TextCheck.FontSize * 0.25f, $"the rightmost piece is {end - start + 1} px wide");
         Assert.True(arabic.InkHeight(start, end) > TextCheck.FontSize * 0.5f, $"the rightmost piece is {arabic.InkHeight(start, end)} px tall");
+    }
+
+    static (int start, int end) Extent(Ink ink)
+    {
+        var runs = ink.ColumnRuns();
+        Assert.NotEmpty(runs);
+        return (runs[0].start, runs[^1].end);
+    }
+
+    [Fact]
+    public void Kerned_letters_are_drawn_narrower_than_their_advances_add_up_to()
+    {
+        var (kernedStart, kernedEnd) = Extent(shot.Sample(TextCheck.KerningRow));
+        var (spacedStart, spacedEnd) = Extent(shot.Reference(TextCheck.KerningRow));
+        int kerned = kernedEnd - kernedStart + 1, spaced = spacedEnd - spacedStart + 1;
+
+        Assert.True(kerned < spaced * 0.95, $"'{TextCheck.Kerned}' is {kerned} px wide shaped and {spaced} px letter by letter");
+    }
+
+    [Fact]
+    public void A_combining_mark_is_drawn_over_its_letter_not_beside_it()
+    {
+        var marked = shot.Sample(TextCheck.MarkRow);
+        var bare = shot.Reference(TextCheck.MarkRow);
+        var (markedStart, markedEnd) = Extent(marked);
+        var (bareStart, bareEnd) = Extent(bare);
+
+        // Beside the letter, the accent would add its own width; over it, it adds height.
+        Assert.InRange(markedEnd - markedStart, bareEnd - bareStart - 2, bareEnd - bareStart + 3);
+        Assert.True(marked.InkHeight(markedStart, markedEnd) > bare.InkHeight(bareStart, bareEnd) + TextCheck.FontSize * 0.15f,
+            $"the marked letter is {marked.InkHeight(markedStart, markedEnd)} px tall, the bare one {bare.InkHeight(bareStart, bareEnd)} px");
     }
 }

@@ -7,5 +7,7 @@ internal sealed class FontLibraryMetrics(FontLibrary fonts) : IFontMetrics
 {
     public float GetAdvance(string font, int fontSize, int codepoint) => fonts.Advance(codepoint, fontSize);
 
+    public float GetWidth(string font, int fontSize, ReadOnlySpan<char> line) => fonts.MeasureWidth(line, fontSize);
+
     public float GetLineHeight(string font, int fontSize) => FontLibrary.LineHeight(fontSize);
 }
