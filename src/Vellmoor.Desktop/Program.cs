@@ -3,7 +3,8 @@ using Vellmoor.Desktop.Checks;
 using Vellmoor.Engine.Raylib;
 using Vellmoor.Content;
 
-// Exit codes: 0 done, 1 crashed, 2 bad command line, 3 no display, 4 screenshot not written.
+// Exit codes: 0 done, 1 crashed, 2 bad command line, 3 no display, 4 screenshot not written,
+// 5 unusable save key (StartupChecks.BadSaveKeyExit), 6 data folder in use by another game (StartupChecks.DataFolderInUseExit).
 Launch launch;
 try
 {
@@ -38,6 +39,7 @@ if ((launch.stand != null || launch.weather != null) && !GroundPreview.IsGround(
 }
 if (launch.dataFolder != null) Application.SetPersistentDataPath(launch.dataFolder);
 if (launch.resourcesFolder != null) Resources.dataFolder = launch.resourcesFolder;
+if (DesktopStartup.Prepare() is int refused) return refused;
 
 if (DisplayProbe.Problem() is { } problem)
 {
