@@ -17,6 +17,9 @@ public static class IOHelper
     static readonly JsonSerializerOptions json = new() { IncludeFields = true, Converters = { new ZonelessDateTimeConverter() } };
     static readonly UTF8Encoding utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
+    /// <summary>Runs before a file is read; a test makes the read fail there as a file without read permission does.</summary>
+    internal static Action<string>? beforeRead;
+
     /// <summary>Runs after the new content is on disk and before it replaces the old file; a test cuts the write there.</summary>
     internal static Action<string>? beforeReplace;
 
@@ -74,6 +77,7 @@ public static class IOHelper
     /// </summary>
     public static object? GetData(string fileName, Type type)
     {
+        beforeRead?.Invoke(fileName);
         string text = File.ReadAllText(fileName, Encoding.UTF8);
         if (text.Length == 0) return null;
         if (!text.Contains(PlainMarker, StringComparison.Ordinal)) text = RijndaelDecrypt(text, GameDefines.SaveKey);

@@ -13,6 +13,9 @@ public sealed class SaveManager : MonoBehaviour
     /// <summary>While set, <see cref="Save"/> writes nothing (the developer tools deleted the save file).</summary>
     public static bool donsave;
 
+    /// <summary>Runs before a damaged save is moved aside; a test makes the move fail there as a read-only folder does.</summary>
+    internal static Action<string>? beforeSetAside;
+
     /// <summary>Set when writing would destroy a save that could be neither read nor moved aside.</summary>
     static bool blocked;
 
@@ -131,6 +134,7 @@ public sealed class SaveManager : MonoBehaviour
         for (int n = 2; File.Exists(target); n++) target = file + ".broken-" + stamp + "-" + n;
         try
         {
+            beforeSetAside?.Invoke(file);
             File.Move(file, target);
             return target;
         }
@@ -156,6 +160,7 @@ public sealed class SaveManager : MonoBehaviour
     internal static void ResetRun()
     {
         blocked = failing = false;
+        beforeSetAside = null;
         StartupReport.Current = new StartupReport();
     }
 

@@ -134,7 +134,7 @@ public class SaveManagerTests : IDisposable
         IOHelper.beforeReplace = null;
         SaveManager.Save();
         Assert.Equal(1, ReadBack().Money);
-        Assert.False(File.Exists(save.SaveFile + ".tmp"));
+        Assert.Empty(save.Temporaries());
     }
 
     [Fact]
@@ -143,7 +143,7 @@ public class SaveManagerTests : IDisposable
         Wake();
         SaveData.Instance.Money = 800;
         SaveManager.Save();
-        Directory.CreateDirectory(save.SaveFile + ".tmp");
+        save.BlockBackup();
 
         SaveData.Instance.Money = 2;
         SaveManager.Save();
