@@ -23,9 +23,16 @@ static class DirectorySync
     public static void Flush(string folder)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS() && !OperatingSystem.IsFreeBSD()) return;
-        int descriptor = Open(folder, ReadOnly);
-        if (descriptor < 0) return;
-        Fsync(descriptor);
-        Close(descriptor);
+        try
+        {
+            int descriptor = Open(folder, ReadOnly);
+            if (descriptor < 0) return;
+            Fsync(descriptor);
+            Close(descriptor);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A system without a C library of that name: the data is written, only not yet forced to disk.
+        }
     }
 }

@@ -62,11 +62,7 @@ public class SaveFailureTests : IDisposable
         _ = SaveData2.Instance.List_TrophyGet;
 
         Assert.True(record.Money == 7000, damage + ": the previous save was not used");
-        string movedTo = Assert.Single(save.SetAside());
-        Assert.Equal(damaged, File.ReadAllBytes(movedTo));
-        string line = Assert.Single(host.Log.Errors);
-        Assert.Contains(save.SaveFile, line);
-        Assert.Contains(movedTo, line);
+        var (movedTo, line) = save.AssertSetAsideOnce(damaged, host.Log);
         Assert.Contains(save.Backup, line);
         Assert.Equal(new StartupReport { UnreadableSave = save.SaveFile, SetAsideTo = movedTo, FromBackup = true }, StartupReport.Current);
         Assert.Equal(7000, ReadBack(save.SaveFile).Money);

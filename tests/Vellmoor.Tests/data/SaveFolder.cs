@@ -37,6 +37,17 @@ sealed class SaveFolder : IDisposable
     /// <summary>Files beside the save whose names start with "Save.broken-".</summary>
     public string[] SetAside() => Directory.GetFiles(GameDefines.SAVEDATA_DIRECTORY, "Save.broken-*");
 
+    /// <summary>Checks that one file, holding <paramref name="bytes"/>, was set aside and said in one error line naming it and the save.</summary>
+    public (string movedTo, string line) AssertSetAsideOnce(byte[] bytes, MemoryLogSink log)
+    {
+        string movedTo = Assert.Single(SetAside());
+        Assert.Equal(bytes, File.ReadAllBytes(movedTo));
+        string line = Assert.Single(log.Errors);
+        Assert.Contains(SaveFile, line);
+        Assert.Contains(movedTo, line);
+        return (movedTo, line);
+    }
+
     public void UseKey(string? key)
     {
         Environment.SetEnvironmentVariable(GameDefines.SaveKeyVariable, key);

@@ -97,11 +97,7 @@ public class SaveManagerTests : IDisposable
         var record = SaveData.Instance;
 
         Assert.True(record.Money == 3000, damage + ": the damaged record was used");
-        string movedTo = Assert.Single(save.SetAside());
-        Assert.Equal(bad, File.ReadAllBytes(movedTo));
-        string error = Assert.Single(host.Log.Errors);
-        Assert.Contains(save.SaveFile, error);
-        Assert.Contains(movedTo, error);
+        var (_, error) = save.AssertSetAsideOnce(bad, host.Log);
         Assert.DoesNotContain(GameDefines.SaveKey, error);
         Assert.Equal(record.PlayerName, ReadBack().PlayerName);
     }
