@@ -21,7 +21,7 @@ public sealed record StartupReport
     /// <summary>Nothing this run does will be saved: the folder cannot be written, or writing would destroy an unreadable save.</summary>
     public bool SavingImpossible { get; init; }
 
-    public bool HasProblem => UnreadableSave != null || SavingImpossible;
+    public bool HasProblem => UnreadableSave != null || FromBackup || SavingImpossible;
 
     /// <summary>The report of this run.</summary>
     public static StartupReport Current { get; internal set; } = new();
