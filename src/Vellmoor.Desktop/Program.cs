@@ -3,7 +3,9 @@ using Vellmoor.Desktop.Checks;
 using Vellmoor.Engine.Raylib;
 using Vellmoor.Content;
 
-// Exit codes: 0 done, 1 crashed, 2 bad command line, 3 no display or window, 4 screenshot not written, 7 data files broken.
+// Exit codes: 0 done, 1 crashed, 2 bad command line, 3 no display or window, 4 screenshot not written,
+// 5 unusable save key (StartupChecks.BadSaveKeyExit), 6 data folder in use by another game (StartupChecks.DataFolderInUseExit),
+// 7 data files broken.
 Launch launch;
 try
 {
@@ -37,6 +39,7 @@ if ((launch.stand != null || launch.weather != null) && !GroundPreview.IsGround(
 }
 if (launch.dataFolder != null) Application.SetPersistentDataPath(launch.dataFolder);
 if (launch.resourcesFolder != null) Resources.dataFolder = launch.resourcesFolder;
+if (DesktopStartup.Prepare() is int refused) return refused;
 try { Vellmoor.GameTables.Load(); }
 catch (Vellmoor.DataFileException e) { Debug.LogError(e.Message); return 7; }
 

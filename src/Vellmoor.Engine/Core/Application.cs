@@ -12,6 +12,9 @@ public static class Application
     /// <summary>Environment variable that moves the persistent data folder (tests point it at a temporary folder).</summary>
     public const string DataDirVariable = "VELLMOOR_DATA_DIR";
 
+    /// <summary>Environment variable that moves the state folder (the log file); tests point it at a temporary folder.</summary>
+    public const string StateDirVariable = "VELLMOOR_STATE_DIR";
+
     static string? persistentOverride;
 
     public static string productName { get; set; } = "Vellmoor";
@@ -35,13 +38,25 @@ public static class Application
         get
         {
             if (!string.IsNullOrEmpty(persistentOverride)) return persistentOverride;
-            string? fromEnv = Environment.GetEnvironmentVariable(DataDirVariable);
-            if (!string.IsNullOrEmpty(fromEnv)) return fromEnv;
-            string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            if (string.IsNullOrEmpty(xdg) || !Path.IsPathRooted(xdg))
-                xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-            return Path.Combine(xdg, productName);
+            return UserFolder(DataDirVariable, "XDG_DATA_HOME", "share");
         }
+    }
+
+    /// <summary>
+    /// Folder for what the game keeps about its own runs (the log file): <see cref="StateDirVariable"/>, else
+    /// the user's XDG state folder followed by the product name.
+    /// </summary>
+    public static string stateDataPath => UserFolder(StateDirVariable, "XDG_STATE_HOME", "state");
+
+    static string UserFolder(string overrideVariable, string xdgVariable, string localFolder)
+    {
+        string? fromEnv = Environment.GetEnvironmentVariable(overrideVariable);
+        if (!string.IsNullOrEmpty(fromEnv)) return fromEnv;
+        string? xdg = Environment.GetEnvironmentVariable(xdgVariable);
+        // The XDG rules ignore a relative path.
+        if (string.IsNullOrEmpty(xdg) || !Path.IsPathRooted(xdg))
+            xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", localFolder);
+        return Path.Combine(xdg, productName);
     }
 
     /// <summary>Sets the persistent data folder for this run (the host's command-line option); null clears it.</summary>

@@ -8,12 +8,15 @@ public interface ILogSink
     void Write(LogType type, string message);
 }
 
-/// <summary>The log of the game: information, warnings and errors, with a switch that silences the information.</summary>
+/// <summary>
+/// The log of the game: information, warnings and errors. The switch silences information lines only;
+/// warnings, errors and exceptions always reach the sink, so a fault at start-up is never lost.
+/// </summary>
 public static class Debug
 {
     static ILogSink sink = new ConsoleLogSink();
 
-    /// <summary>When off, information lines are dropped; warnings and errors are always written. The game turns it off at start-up and on for single lines.</summary>
+    /// <summary>When off, information lines are dropped. The game turns it off at start-up and on for single lines.</summary>
     public static bool logEnabled { get; set; } = true;
 
     public static ILogSink Sink
@@ -32,7 +35,6 @@ public static class Debug
 
     static void Write(LogType type, object? message)
     {
-        // The game's switch silences information only: problems always reach the player.
         if (!logEnabled && type == LogType.Log) return;
         sink.Write(type, message?.ToString() ?? "Null");
     }
@@ -45,6 +47,15 @@ public sealed class ConsoleLogSink : ILogSink
     {
         if (type == LogType.Log) Console.Out.WriteLine(message);
         else Console.Error.WriteLine($"[{type}] {message}");
+    }
+}
+
+/// <summary>Hands every line to each of its sinks in turn (the console and the log file).</summary>
+public sealed class TeeLogSink(params ILogSink[] sinks) : ILogSink
+{
+    public void Write(LogType type, string message)
+    {
+        foreach (var sink in sinks) sink.Write(type, message);
     }
 }
 

@@ -14,13 +14,16 @@ public static class GameDefines
     const int SaveKeyLength = 32;
     const string BuiltInSaveKey = "Vm7rQ2pL9xKc4TzW8nHb3JdY6sFg1RaE";
 
-    static string? directory, fileName, saveKey;
+    static string? directory, fileName, backupName, saveKey;
 
     /// <summary>The persistent data folder followed by "Data".</summary>
     public static string SAVEDATA_DIRECTORY => directory ??= Path.Combine(Application.persistentDataPath, "Data");
 
     /// <summary>The save file: <see cref="SAVEDATA_DIRECTORY"/> followed by "Save", without extension.</summary>
     public static string SAVEDATA_FILENAME => fileName ??= Path.Combine(SAVEDATA_DIRECTORY, "Save");
+
+    /// <summary>The previous good save, kept beside the save at every write and read when the save cannot be.</summary>
+    public static string SAVEDATA_BACKUP => backupName ??= SAVEDATA_FILENAME + ".bak";
 
     /// <summary>The game's settings file; tests point it elsewhere.</summary>
     internal static string SettingsFile { get; set; } = Path.Combine(AppContext.BaseDirectory, "settings.json");
@@ -29,7 +32,7 @@ public static class GameDefines
     internal static string SaveKey => saveKey ??= ReadSaveKey();
 
     /// <summary>Computes the paths and the key again on next use (a test moved the data folder or changed the key).</summary>
-    internal static void Reset() => directory = fileName = saveKey = null;
+    internal static void Reset() => directory = fileName = backupName = saveKey = null;
 
     static string ReadSaveKey()
     {

@@ -12,29 +12,63 @@ public static class IOHelper
 {
     /// <summary>A record member's name; only plain JSON of a record can contain it, never Base64.</summary>
     const string PlainMarker = "OnlineTimeLog";
+    const string TemporarySuffix = ".tmp";
 
-    static readonly JsonSerializerOptions json = new() { IncludeFields = true };
+    static readonly JsonSerializerOptions json = new() { IncludeFields = true, Converters = { new ZonelessDateTimeConverter() } };
     static readonly UTF8Encoding utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    /// <summary>Runs before a file is read; a test makes the read fail there as a file without read permission does.</summary>
+    internal static Action<string>? beforeRead;
 
     /// <summary>Runs after the new content is on disk and before it replaces the old file; a test cuts the write there.</summary>
     internal static Action<string>? beforeReplace;
 
     /// <summary>
     /// Writes <paramref name="pObject"/> enciphered to <paramref name="fileName"/>. The text goes to a temporary
-    /// file that is flushed to disk and then renamed over the old one, so a crash or a full disk part-way
-    /// through leaves the last good save in place.
+    /// file of this write alone, is flushed to disk and then renamed over the old one, so a crash, a full disk
+    /// or a second writer part-way through leaves the last good save in place. With <paramref name="backup"/>,
+    /// the old file is kept there.
     /// </summary>
-    public static void SetData(string fileName, object pObject)
+    public static void SetData(string fileName, object pObject, string? backup = null)
     {
         string text = RijndaelEncrypt(SerializeObject(pObject), GameDefines.SaveKey);
-        string temporary = fileName + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        string temporary = TemporaryFor(fileName);
+        try
         {
-            stream.Write(utf8.GetBytes(text));
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(utf8.GetBytes(text));
+                stream.Flush(flushToDisk: true);
+            }
+            beforeReplace?.Invoke(temporary);
+            // Between these two renames there is no save file, only the backup: the loader falls back to it.
+            if (backup != null && File.Exists(fileName)) File.Move(fileName, backup, overwrite: true);
+            File.Move(temporary, fileName, overwrite: true);
         }
-        beforeReplace?.Invoke(temporary);
-        File.Move(temporary, fileName, overwrite: true);
+        finally
+        {
+            if (File.Exists(temporary)) File.Delete(temporary);
+        }
+        DirectorySync.Flush(Path.GetDirectoryName(Path.GetFullPath(fileName))!);
+    }
+
+    /// <summary>A temporary file name beside <paramref name="fileName"/> that no other write, in this game or another, uses.</summary>
+    internal static string TemporaryFor(string fileName) =>
+        $"{fileName}.{Environment.ProcessId}.{Convert.ToHexString(RandomNumberGenerator.GetBytes(6))}{TemporarySuffix}";
+
+    /// <summary>Deletes temporary files that writes to <paramref name="fileName"/> left behind when the game was killed.</summary>
+    public static void RemoveTemporaries(string fileName)
+    {
+        string folder = Path.GetDirectoryName(Path.GetFullPath(fileName))!;
+        if (!Directory.Exists(folder)) return;
+        string name = Path.GetFileName(fileName);
+        foreach (string stale in Directory.EnumerateFiles(folder, name + "*" + TemporarySuffix))
+        {
+            string middle = Path.GetFileName(stale)[name.Length..^TemporarySuffix.Length];
+            // "Save.tmp" of older versions, and "Save.<pid>.<random>.tmp"; never another file's temporaries.
+            if (middle.Length == 0 || (middle.StartsWith('.') && middle.Count(c => c == '.') == 2))
+                File.Delete(stale);
+        }
     }
 
     /// <summary>
@@ -43,6 +77,7 @@ public static class IOHelper
     /// </summary>
     public static object? GetData(string fileName, Type type)
     {
+        beforeRead?.Invoke(fileName);
         string text = File.ReadAllText(fileName, Encoding.UTF8);
         if (text.Length == 0) return null;
         if (!text.Contains(PlainMarker, StringComparison.Ordinal)) text = RijndaelDecrypt(text, GameDefines.SaveKey);

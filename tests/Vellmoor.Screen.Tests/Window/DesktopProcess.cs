@@ -54,6 +54,8 @@ public static class DesktopProcess
         };
         foreach (var arg in command.Skip(1)) start.ArgumentList.Add(arg);
         start.Environment["VELLMOOR_DATA_DIR"] = data;
+        // The log file too, so no check writes into the home folder of whoever runs the tests.
+        start.Environment["VELLMOOR_STATE_DIR"] = data;
         foreach (var (key, value) in environment ?? new())
         {
             if (value == null) start.Environment.Remove(key);

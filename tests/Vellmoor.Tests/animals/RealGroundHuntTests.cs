@@ -21,6 +21,8 @@ public sealed class RealGroundHuntTests(ITestOutputHelper output)
     const float StrayLimit = 30f;
     // A seed whose draws put birds over every ground as well as ground animals.
     const int BirdsEverywhere = 4;
+    // A seed whose draws put a grown brown bear and a grown gazelle in the marsh's busiest level.
+    const int BearAndGazelle = 2;
 
     [Theory, MemberData(nameof(GroundTests.Grounds), MemberType = typeof(GroundTests))]
     public void Three_minutes_keep_every_animal_on_walkable_ground_in_its_field_and_the_birds_in_the_air(int scene)
@@ -71,7 +73,7 @@ public sealed class RealGroundHuntTests(ITestOutputHelper output)
     [Fact]
     public void In_the_misty_marsh_a_provoked_bear_charges_home_and_strikes_and_a_wounded_gazelle_flees_to_the_edge_and_stands()
     {
-        using var visit = GroundVisit.AtLevel(GroundVisit.LastLevel(scene: 5, stand: 1));
+        using var visit = GroundVisit.AtLevel(GroundVisit.LastLevel(scene: 5, stand: 1), BearAndGazelle);
         var hunt = new Hunt(visit);
         var game = GameManager.Instance;
         var bear = hunt.grounds.First(a => a.prefabName == "brown_bear" && !a.isSmall);

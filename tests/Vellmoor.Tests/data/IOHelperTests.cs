@@ -117,6 +117,56 @@ public class IOHelperTests : IDisposable
         Assert.Null(IOHelper.GetData(save.SaveFile, typeof(SaveData)));
     }
 
+    [Theory]
+    [InlineData(DateTimeKind.Unspecified, "2024-03-05T06:07:08")]
+    [InlineData(DateTimeKind.Local, "2024-03-05T06:07:08")]
+    [InlineData(DateTimeKind.Utc, "2024-03-05T15:07:08")]
+    public void Dates_are_written_as_local_clock_times_without_a_zone_whatever_their_kind(DateTimeKind kind, string written)
+    {
+        NineHoursEastOfUtc(() =>
+        {
+            var record = SaveData.GetDefaultSaveData();
+            record.gotDailyFreeGift = new DateTime(2024, 3, 5, 6, 7, 8, kind);
+
+            IOHelper.SetData(save.SaveFile, record);
+            using var json = JsonDocument.Parse(Decipher(File.ReadAllText(save.SaveFile)));
+            var read = (SaveData)IOHelper.GetData(save.SaveFile, typeof(SaveData))!;
+
+            Assert.Equal(written, json.RootElement.GetProperty("gotDailyFreeGift").GetString());
+            Assert.Equal((DateTime.Parse(written), DateTimeKind.Unspecified), (read.gotDailyFreeGift, read.gotDailyFreeGift.Kind));
+        });
+    }
+
+    [Fact]
+    public void A_date_with_a_zone_from_an_older_file_is_read_as_the_local_time_it_names()
+    {
+        NineHoursEastOfUtc(() =>
+        {
+            File.WriteAllText(save.SaveFile, Encipher("{\"gotDailyFreeGift\":\"2024-03-05T06:07:08Z\",\"OnlineTimeLog\":{}}"));
+
+            var read = (SaveData)IOHelper.GetData(save.SaveFile, typeof(SaveData))!;
+
+            Assert.Equal(new DateTime(2024, 3, 5, 15, 7, 8), read.gotDailyFreeGift);
+        });
+    }
+
+    /// <summary>Runs <paramref name="test"/> in the Tokyo time zone, so a UTC value that kept its zone or skipped the turn to local time shows.</summary>
+    static void NineHoursEastOfUtc(Action test)
+    {
+        string? zone = Environment.GetEnvironmentVariable("TZ");
+        Environment.SetEnvironmentVariable("TZ", "Asia/Tokyo");
+        TimeZoneInfo.ClearCachedData();
+        try
+        {
+            test();
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("TZ", zone);
+            TimeZoneInfo.ClearCachedData();
+        }
+    }
+
     [Fact]
     public void Deciphering_is_the_exact_inverse_of_enciphering_for_any_text()
     {

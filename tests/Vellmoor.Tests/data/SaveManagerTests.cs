@@ -97,11 +97,7 @@ public class SaveManagerTests : IDisposable
         var record = SaveData.Instance;
 
         Assert.True(record.Money == 3000, damage + ": the damaged record was used");
-        string movedTo = Assert.Single(save.SetAside());
-        Assert.Equal(bad, File.ReadAllBytes(movedTo));
-        string error = Assert.Single(host.Log.Errors);
-        Assert.Contains(save.SaveFile, error);
-        Assert.Contains(movedTo, error);
+        var (_, error) = save.AssertSetAsideOnce(bad, host.Log);
         Assert.DoesNotContain(GameDefines.SaveKey, error);
         Assert.Equal(record.PlayerName, ReadBack().PlayerName);
     }
@@ -134,7 +130,7 @@ public class SaveManagerTests : IDisposable
         IOHelper.beforeReplace = null;
         SaveManager.Save();
         Assert.Equal(1, ReadBack().Money);
-        Assert.False(File.Exists(save.SaveFile + ".tmp"));
+        Assert.Empty(save.Temporaries());
     }
 
     [Fact]
@@ -143,7 +139,7 @@ public class SaveManagerTests : IDisposable
         Wake();
         SaveData.Instance.Money = 800;
         SaveManager.Save();
-        Directory.CreateDirectory(save.SaveFile + ".tmp");
+        save.BlockBackup();
 
         SaveData.Instance.Money = 2;
         SaveManager.Save();
