@@ -43,14 +43,15 @@ if (DesktopStartup.Prepare() is int refused) return refused;
 try { Vellmoor.GameTables.Load(); }
 catch (Vellmoor.DataFileException e) { Debug.LogError(e.Message); return 7; }
 
+// From here on a refusal goes through the log, so the log file keeps it as well as standard error.
 if (DisplayProbe.Problem() is { } problem)
 {
-    Console.Error.WriteLine(problem);
+    Debug.LogError(problem);
     return 3;
 }
 if (launch.host.screenshotPath is { } shot && Screenshot.Problem(shot) is { } unwritable)
 {
-    Console.Error.WriteLine(unwritable);
+    Debug.LogError(unwritable);
     return RaylibHost.ScreenshotFailed;
 }
 
@@ -60,7 +61,7 @@ try
 }
 catch (WindowUnavailableException e)
 {
-    Console.Error.WriteLine(e.Message);
+    Debug.LogError(e.Message);
     return 3;
 }
 using (host)
@@ -70,7 +71,7 @@ using (host)
     {
         if (GroundPreview.Open(launch.scene, launch.stand ?? 1, launch.weather) is { } refusal)
         {
-            Console.Error.WriteLine($"Vellmoor: {refusal} (see --help)");
+            Debug.LogError($"Vellmoor: {refusal} (see --help)");
             return 2;
         }
     }

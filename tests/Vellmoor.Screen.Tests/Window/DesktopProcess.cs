@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Vellmoor.Screen.Tests;
 
 /// <summary>What a run of the desktop game left behind.</summary>
-public sealed record DesktopRun(int exitCode, string output, string errors)
+public sealed record DesktopRun(int exitCode, string output, string errors, string log)
 {
     public override string ToString() => $"exit {exitCode}\n--- stdout\n{output}\n--- stderr\n{errors}";
 }
@@ -71,7 +71,9 @@ public static class DesktopProcess
                 process.Kill(entireProcessTree: true);
                 Assert.Fail("The game did not exit within two minutes");
             }
-            return new DesktopRun(process.ExitCode, output, errors.Result);
+            string logFile = Path.Combine(data, "vellmoor.log");
+            string log = File.Exists(logFile) ? File.ReadAllText(logFile) : "";
+            return new DesktopRun(process.ExitCode, output, errors.Result, log);
         }
         finally
         {

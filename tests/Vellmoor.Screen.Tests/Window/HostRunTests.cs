@@ -5,13 +5,14 @@ namespace Vellmoor.Screen.Tests;
 public sealed class HostRunTests
 {
     [Fact]
-    public void Without_a_display_the_game_says_so_in_one_line_and_exits_with_code_3()
+    public void Without_a_display_the_game_says_so_in_one_line_and_in_its_log_file_and_exits_with_code_3()
     {
         var run = DesktopProcess.WithoutDisplay();
 
         Assert.True(run.exitCode == 3, run.ToString());
         var line = Assert.Single(run.errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.StartsWith("Vellmoor needs a display", line);
+        Assert.StartsWith("[Error] Vellmoor needs a display", line);
+        Assert.Contains(line, run.log);
     }
 
     [Theory]

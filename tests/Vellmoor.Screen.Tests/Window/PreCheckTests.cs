@@ -13,7 +13,7 @@ public sealed class PreCheckTests
 
         Assert.True(run.exitCode == 3, run.ToString());
         var line = Assert.Single(run.errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Equal($"Vellmoor needs OpenGL: the X server at DISPLAY={screen.display} has no GLX extension", line);
+        Assert.Equal($"[Error] Vellmoor needs OpenGL: the X server at DISPLAY={screen.display} has no GLX extension", line);
     }
 
     public enum Unwritable { FolderIsAFile, PathIsAFolder, ReadOnlyPlace }
@@ -38,7 +38,7 @@ public sealed class PreCheckTests
 
         Assert.True(run.exitCode == 4, run.ToString());
         var line = Assert.Single(run.errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.StartsWith($"Vellmoor cannot write the screenshot {png}", line);
+        Assert.StartsWith($"[Error] Vellmoor cannot write the screenshot {png}", line);
         Assert.Empty(run.output);
     }
 
