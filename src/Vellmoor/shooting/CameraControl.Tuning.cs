@@ -1,0 +1,29 @@
+using System.Globalization;
+
+namespace Vellmoor;
+
+// Tuning entry points and the death motion: the game manager forwards its setters of the same names here.
+public sealed partial class CameraControl
+{
+    // Tuning texts are typed by a developer; a point is the decimal separator whatever the machine's locale.
+    static float Parse(string str) => float.Parse(str, NumberStyles.Float, CultureInfo.InvariantCulture);
+
+    public void SetRecoverSpeed(string str) => recoverTime = Parse(str);
+    public void SetMinXValue(string str) => minXValue = Parse(str);
+    public void SetMaxXValue(string str) => maxXValue = Parse(str);
+    public void SetMinYValue(string str) => minYValue = Parse(str);
+    public void SetMaxYValue(string str) => maxYValue = Parse(str);
+    public void SetMoveScale(string str) => rotSpeedScalar = Parse(str);
+
+    /// <summary>The death motion: the view tilts 58° up and the scope camera slides forward over a second, then <paramref name="callBack"/>.</summary>
+    public void GameExit(CallBack? callBack)
+    {
+        transform.DOLocalRotate(new Vector3(-58f, 0f, 0f), 1f).SetEase(Ease.OutSine);
+        if (M_GunCamear == null)
+        {
+            callBack?.Invoke();
+            return;
+        }
+        M_GunCamear.DOLocalMoveZ(2f, 1f).SetEase(Ease.OutSine).OnComplete(() => callBack?.Invoke());
+    }
+}
