@@ -23,25 +23,29 @@ public sealed partial class CameraNightVisionManager
         if (Input.GetKeyDown(KeyCode.DownArrow)) TurnToNarmal();
     }
 
-    public void TurnToNightMode()
-    {
-        SetSun(NightSun);
-        state = State.night;
-        var weapon = GetComponentInChildren<WeaponScript>();
-        if (weapon == null) return;
-        if (weapon.gunCamera != null) NightObj(weapon.gunCamera.gameObject);
-        // Only the animals placed now change; one placed later keeps its normal look.
-        foreach (var animal in AnimalsNow()) animal.GetComponent<INightVisionMode>()?.TurnToNightVisionMode();
-    }
+    public void TurnToNightMode() => Switch(State.night);
 
-    public void TurnToNarmal()
+    public void TurnToNarmal() => Switch(State.normal);
+
+    void Switch(State to)
     {
-        SetSun(DaySun);
-        state = State.normal;
+        bool night = to == State.night;
+        if (WaveManager.Instance?.mainLight is { } sun) sun.intensity = night ? NightSun : DaySun;
+        state = to;
         var weapon = GetComponentInChildren<WeaponScript>();
         if (weapon == null) return;
-        if (weapon.gunCamera != null) UnnightObj(weapon.gunCamera.gameObject);
-        foreach (var animal in AnimalsNow()) animal.GetComponent<INightVisionMode>()?.TurnToNormalMode();
+        if (weapon.gunCamera != null)
+        {
+            if (night) NightObj(weapon.gunCamera.gameObject);
+            else UnnightObj(weapon.gunCamera.gameObject);
+        }
+        // Only the animals placed now change; one placed later keeps its look.
+        foreach (var animal in WaveManager.Instance?.GetAllEnemy() ?? [])
+        {
+            var look = animal.GetComponent<INightVisionMode>();
+            if (night) look?.TurnToNightVisionMode();
+            else look?.TurnToNormalMode();
+        }
     }
 
     /// <summary>Puts the analog-TV and white-balance filters on <paramref name="obj"/>, or enables the ones it already has.</summary>
@@ -75,11 +79,4 @@ public sealed partial class CameraNightVisionManager
         tv.enabled = false;
         if (obj.GetComponent<WhiteBalanceEffect>() is { } balance) balance.enabled = false;
     }
-
-    static void SetSun(float intensity)
-    {
-        if (WaveManager.Instance?.mainLight is { } sun) sun.intensity = intensity;
-    }
-
-    static List<Transform> AnimalsNow() => WaveManager.Instance?.GetAllEnemy() ?? [];
 }
