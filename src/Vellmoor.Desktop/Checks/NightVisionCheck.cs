@@ -8,15 +8,7 @@ internal static class NightVisionCheck
     internal static void Build()
     {
         var camera = WorldCheck.Build().gameObject;
-        var tv = camera.AddComponent<AnalogTvEffect>();
-        tv.noiseIntensity = 0.32f;
-        tv.scanlinesIntensity = 0.8f;
-        tv.scanlinesCount = 2000;
-        tv.distortion = -0.8f;
-        tv.cubicDistortion = 0.97f;
-        tv.scale = 1f;
-        var balance = camera.AddComponent<WhiteBalanceEffect>();
-        balance.mode = WhiteBalanceMode.Simple;
-        balance.white = new Color(0.98f, 0.47f, 0.88f, 1f);
+        // The game's own switch puts the filters on, so the check shows the settings the scope really uses.
+        new GameObject("NightVision").AddComponent<CameraNightVisionManager>().NightObj(camera);
     }
 }

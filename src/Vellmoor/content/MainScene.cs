@@ -27,6 +27,8 @@ public static class MainScene
         camera.farClipPlane = 1000f;
         camera.clearFlags = CameraClearFlags.Skybox;
         cameraObject.AddComponent<AudioListener>();
+        // Above the gun, which is made as this camera's child: night vision finds the gun's scope camera there.
+        cameraObject.AddComponent<CameraNightVisionManager>();
         EngineObject.DontDestroyOnLoad(cameraObject);
     }
 }

@@ -18,12 +18,9 @@ public sealed partial class CameraControl
     /// <summary>The death motion: the view tilts 58° up and the scope camera slides forward over a second, then <paramref name="callBack"/>.</summary>
     public void GameExit(CallBack? callBack)
     {
-        transform.DOLocalRotate(new Vector3(-58f, 0f, 0f), 1f).SetEase(Ease.OutSine);
-        if (M_GunCamear == null)
-        {
-            callBack?.Invoke();
-            return;
-        }
-        M_GunCamear.DOLocalMoveZ(2f, 1f).SetEase(Ease.OutSine).OnComplete(() => callBack?.Invoke());
+        var tilt = transform.DOLocalRotate(new Vector3(-58f, 0f, 0f), 1f).SetEase(Ease.OutSine);
+        // Without a scope camera to slide, the tilt still takes its second before the callback.
+        var last = M_GunCamear != null ? M_GunCamear.DOLocalMoveZ(2f, 1f).SetEase(Ease.OutSine) : tilt;
+        last.OnComplete(() => callBack?.Invoke());
     }
 }
