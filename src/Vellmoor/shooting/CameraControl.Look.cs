@@ -31,7 +31,8 @@ public sealed partial class CameraControl
     protected override void Update()
     {
         if (Input.GetKeyDown(KeyCode.G)) GameExit(null);
-        if (GameManager.Instance.CantMoveScreen) return;
+        // Once the death motion runs, the look would level the view again every frame.
+        if (dying || GameManager.Instance.CantMoveScreen) return;
 
         float dt = Time.deltaTime;
         if (Input.GetMouseButton(0) && Input.touchCount > 0)

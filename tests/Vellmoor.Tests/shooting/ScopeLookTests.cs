@@ -150,7 +150,7 @@ public sealed class ScopeLookTests : BattleWorld
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_death_motion_tilts_the_view_up_and_slides_the_scope_forward_in_a_second_then_calls_back_once(bool developerKey)
+    public void The_death_motion_tilts_the_view_up_and_slides_the_scope_forward_in_a_second_then_calls_back_once_and_stays(bool developerKey)
     {
         int calls = 0;
         if (developerKey) Play(input.PressKey(KeyCode.G));
@@ -166,6 +166,8 @@ public sealed class ScopeLookTests : BattleWorld
         Assert.Equal(developerKey ? 0 : 1, calls);
         host.Step(25);
         Assert.Equal(developerKey ? 0 : 1, calls);
+        // The look does not level the view again once the motion has ended.
+        Approx.Equal(Quaternion.Euler(-58f, 0f, 0f), rig.root.localRotation);
     }
 
     public static TheoryData<string, Action<CameraControl, string>, Func<CameraControl, float>> Setters => new()
