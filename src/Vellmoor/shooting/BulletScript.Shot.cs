@@ -96,7 +96,7 @@ public sealed partial class BulletScript
     /// <summary>The world yaw of the gun, the first child of the overview camera; the scope's own yaw when there is none.</summary>
     static float GunYaw(Transform guntrans)
     {
-        if (sceneCameraCache == null || sceneCameraCache.IsDestroyed || !sceneCameraCache.gameObject.activeInHierarchy)
+        if (sceneCameraCache is not { IsDestroyed: false, gameObject: { activeInHierarchy: true, scene.isLoaded: true } })
             sceneCameraCache = GameObject.Find(PlayerPointReset.SceneCameraName)?.transform;
         var gun = sceneCameraCache is { childCount: > 0 } camera ? camera.GetChild(0) : guntrans;
         return gun.eulerAngles.Y;

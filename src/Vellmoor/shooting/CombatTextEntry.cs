@@ -55,7 +55,8 @@ public sealed class CombatTextEntry : MonoBehaviour
     protected override void LateUpdate()
     {
         age += Time.deltaTime;
-        if (age >= Lifetime)
+        // Fifty steps of 0.02 s add up to a hair under a second; that is the second.
+        if (age + 1e-5f >= Lifetime)
         {
             gameObject.SetActive(false);
             return;
