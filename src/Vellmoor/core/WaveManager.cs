@@ -64,9 +64,16 @@ public sealed partial class WaveManager : MonoBehaviour
     public List<Transform> GetAllEnemy()
     {
         var enemies = new List<Transform>();
-        foreach (var child in transform)
-            if (child.GetComponent<IEnemyInfo>() != null) enemies.Add(child);
+        GetAllEnemy(enemies);
         return enemies;
+    }
+
+    /// <summary>The same into a list of the caller's, so a bullet's hit allocates nothing.</summary>
+    public void GetAllEnemy(List<Transform> into)
+    {
+        into.Clear();
+        foreach (var child in transform)
+            if (child.GetComponent<IEnemyInfo>() != null) into.Add(child);
     }
 
     /// <summary>Lets every placed animal stop itself when the battle ends.</summary>
