@@ -125,7 +125,8 @@ public sealed partial class GameManager : MonoSingleton<GameManager>, INotifyPro
     /// <summary>The floating damage numbers the bullets show, made once under the manager and kept through every battle.</summary>
     void SetUpCombatText()
     {
-        if (CombatTextSystem.Instance is { IsDestroyed: false }) return;
+        // An instance left from a world that is gone does not count.
+        if (CombatTextSystem.Instance is { IsDestroyed: false } made && made.gameObject.scene.isLoaded) return;
         var systemTemplate = AssetManager.LoadAssetsFormResource<Prefab>(CombatTextSystemPath);
         var canvasTemplate = AssetManager.LoadAssetsFormResource<Prefab>(CombatTextCanvasPath);
         if (systemTemplate == null || canvasTemplate == null) return;
