@@ -75,7 +75,6 @@ public sealed partial class GroundAniBase
     /// <summary>Runs straight away from the player, in steps of 2, to the last point inside the hunting ground.</summary>
     internal bool Flee()
     {
-        if (holdrunmessage) CancelRunMessage();
         Agent.stoppingDistance = 2f;
         transform.LookAt(PlayerPos);
         var e = transform.localEulerAngles;

@@ -137,6 +137,14 @@ public sealed partial class GroundAniBase : AnimalBase, IGroundAniBase, IEnemyIn
         CancelWanderTimer();
         if (stopstate) return false;
 
+        bool entered = Enter(s);
+        // Every way out of a charge ends it for the danger count; a hit passes through attacked on its way to its next state.
+        if (holdrunmessage && state is not (AnimalState.runtoattack or AnimalState.attacked)) CancelRunMessage();
+        return entered;
+    }
+
+    bool Enter(AnimalState s)
+    {
         switch (s)
         {
             case AnimalState.wander:
@@ -378,7 +386,6 @@ public sealed partial class GroundAniBase : AnimalBase, IGroundAniBase, IEnemyIn
 
     void Attack()
     {
-        if (holdrunmessage) CancelRunMessage();
         AnimalMoves.Play(otherAudio, attackSound);
         if (!notHaveAttackAni) SetTrigger("attack");
         SwitchOffColliders();
@@ -408,7 +415,6 @@ public sealed partial class GroundAniBase : AnimalBase, IGroundAniBase, IEnemyIn
 
     void Death()
     {
-        if (holdrunmessage) CancelRunMessage();
         SwitchOffColliders();
         AnimalMoves.Play(otherAudio, deathSound);
         // A companion pays half the table's money, whatever its size.

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.ComponentModel;
 using Vellmoor.Content;
+using Vellmoor.Engine.UI;
 
 namespace Vellmoor;
 
@@ -16,6 +17,8 @@ public sealed partial class GameManager : MonoSingleton<GameManager>, INotifyPro
     const float RevenueStepTime = 60f;
     const int RevenueStep = 60;
     const int StartRevenue = 200;
+    const string CombatTextSystemPath = "Combat Text System";
+    const string CombatTextCanvasPath = "Combat Text Canvas";
 
     public GameState gameState = GameState.Menu;
     public int nowLevel;
@@ -40,6 +43,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>, INotifyPro
     public AudioClip? sonwNoise;
     public GameObject? gunObj;
     public GameObject? gunClone;
+    public WeaponScript? nowWeapon;
     public ICameraControl? cameraControl;
     public Vector3 point;
     public Coroutine? dangerCR;
@@ -97,7 +101,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>, INotifyPro
 
     protected override void Start()
     {
-        Debug.LogError("Start: the combat text system is not built yet");
+        SetUpCombatText();
         Application.targetFrameRate = 50;
         OnlineRevenue = StartRevenue;
         AudioManager.Instance.ChangeBgm(AudioType.bgm);
@@ -116,6 +120,28 @@ public sealed partial class GameManager : MonoSingleton<GameManager>, INotifyPro
 
         if (Input.GetKeyDown(KeyCode.KeypadPlus)) Time.timeScale = 0f;
         if (Input.GetKeyDown(KeyCode.KeypadMinus)) Time.timeScale = 1f;
+    }
+
+    /// <summary>The floating damage numbers the bullets show, made once under the manager and kept through every battle.</summary>
+    void SetUpCombatText()
+    {
+        // An instance left from a world that is gone does not count.
+        if (CombatTextSystem.Instance is { IsDestroyed: false } made && made.gameObject.scene.isLoaded) return;
+        var systemTemplate = AssetManager.LoadAssetsFormResource<Prefab>(CombatTextSystemPath);
+        var canvasTemplate = AssetManager.LoadAssetsFormResource<Prefab>(CombatTextCanvasPath);
+        if (systemTemplate == null || canvasTemplate == null) return;
+        var system = Instantiate(systemTemplate, Vector3.Zero, Quaternion.Identity, transform);
+        system.name = CombatTextSystemPath;
+        var canvas = Instantiate(canvasTemplate, Vector3.Zero, Quaternion.Identity, transform);
+        canvas.name = CombatTextCanvasPath;
+        var text = system.GetComponent<CombatTextSystem>();
+        if (text == null)
+        {
+            Debug.LogError("Start: the template \"" + CombatTextSystemPath + "\" has no CombatTextSystem; bullets show no damage numbers");
+            return;
+        }
+        text.canvas = canvas.GetComponent<Canvas>();
+        text.Init();
     }
 
     /// <summary>Stops game time almost entirely. Nothing in the game calls it.</summary>

@@ -34,5 +34,5 @@ public abstract class BattleWorld : IDisposable
         return emitters.Count(e => e.activeSelf && e.GetComponent<AudioSource>()!.clip == clip);
     }
 
-    public void Dispose() => tables.Dispose();
+    public virtual void Dispose() => tables.Dispose();
 }

@@ -227,12 +227,10 @@ public class GameManagerTests : BattleWorld
 
     public static TheoryData<string, Action<GameManager>> LaterSteps => new()
     {
-        { "InitPlayerController: the weapon controller is not built yet", g => g.InitPlayerController(0) },
-        { "ChangeWeapon: the weapon controller is not built yet", g => g.ChangeWeapon(0) },
-        { "AddBullet: the battle panel is not built yet", g => g.AddBullet(5) },
+        { "AddBullet: the battle panel's \"+5\" pop-up is not built yet", g => g.AddBullet(5) },
         { "FailBackToMain: the stage selection is not built yet", g => g.FailBackToMain() },
         { "ShowRewardAD: the ad coordinator is not built yet", g => g.ShowRewardAD(2) },
-        { "GameExit: the scope camera is not built yet", g => g.GameExit() },
+        { "GameExit: there is no gun, so no death camera motion and no end of the battle", g => g.GameExit() },
     };
 
     [Theory]
@@ -262,7 +260,6 @@ public class GameManagerTests : BattleWorld
     {
         host.Step();
         Assert.Equal(50, Application.targetFrameRate);
-        Assert.Contains("Start: the combat text system is not built yet", Errors);
         Assert.NotNull(MyData.GetEnemyDataByID(2));
         Assert.NotNull(game.rainNoise);
         Assert.NotNull(game.sonwNoise);

@@ -30,7 +30,8 @@ sealed class HuntTables : IDisposable
             text.Append($"{i},{atkMax},{count},{i},{dir},0,1,{pointIndex},{scale}\n");
         }
         files.Put(MyData.SceneFile, text.ToString());
-        files.Put(MyData.WeaponFile, WeaponHeader + "0,Ranger,12,100,0,SR,15,SR01\n");
+        files.Put(MyData.WeaponFile, WeaponHeader + "0,Ranger,12,100,0,SR,15,SR01\n1,Pump,8,30,0,ShotGun,10,ShotGun01\n" +
+            "2,Burst,30,20,0,SMG,12,SMG01\n3,Sidearm,10,40,0,Pistol,8,Pistol01\n");
     }
 
     static (string, string, string, string, string) Split(string row)
