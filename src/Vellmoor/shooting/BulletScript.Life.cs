@@ -40,9 +40,8 @@ public sealed partial class BulletScript
     /// </summary>
     static float CurrentWeaponPower()
     {
-        var gun = GameManager.Instance.gunClone;
-        var weapon = gun == null || gun.IsDestroyed ? null : gun.GetComponentInChildren<WeaponScript>(includeInactive: true);
-        if (weapon?.mData is { } record) return record.power;
+        var weapon = GameManager.Instance.nowWeapon;
+        if (weapon != null && !weapon.IsDestroyed && weapon.mData is { } record) return record.power;
         Debug.LogError("BulletScript: no gun with a weapon record in hand; the bullet does no damage");
         return 0f;
     }

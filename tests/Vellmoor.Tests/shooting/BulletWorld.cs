@@ -32,7 +32,8 @@ public abstract class BulletWorld : AnimalWorld
         gunCamera = new GameObject("GunCamera", arms.transform).AddComponent<Camera>();
         gunCamera.cullingMask = GunMask;
         var model = new GameObject("gun model", gunCamera.transform);
-        model.AddComponent<WeaponScript>().mData = new MyWeaponData { power = Power, influenceLength = Influence };
+        var weapon = model.AddComponent<WeaponScript>();
+        weapon.mData = new MyWeaponData { power = Power, influenceLength = Influence, Type = nameof(WeaponType.Pistol) };
         scopeCamera = new GameObject("SRCamera", model.transform).AddComponent<Camera>();
         scopeCamera.cullingMask = ScopeMask;
         var spare = new GameObject("spare", model.transform);
@@ -40,6 +41,7 @@ public abstract class BulletWorld : AnimalWorld
         spareCamera.cullingMask = SpareMask;
         spare.SetActive(false);
         game.gunClone = gun.gameObject;
+        game.nowWeapon = weapon;
 
         var pool = new GameObject("BulletPool", game.transform);
         bulletPool = pool.transform;

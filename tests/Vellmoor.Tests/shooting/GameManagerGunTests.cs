@@ -48,12 +48,13 @@ public sealed class GameManagerGunTests : WeaponWorld
         Assert.Equal(8, game.bulletNumber);
 
         var attacker = new GameObject("Attacker").transform;
-        attacker.position = sceneCamera.transform.position + new Vector3(10f, 0f, 0f);
+        // Inside the scope's ±45° yaw limit, which holds the gun once the turn has ended.
+        attacker.position = sceneCamera.transform.position + 10f * new Vector3(MathF.Sin(40f * MathF.PI / 180f), 0f, MathF.Cos(40f * MathF.PI / 180f));
         game.SendMyMessage("attack", attacker, 0.2f);
         Assert.True(game.CantMoveScreen);
         host.Run(0.22f);
 
-        Assert.Equal(90f, game.gunObj.transform.localEulerAngles.Y, 0.01f);
+        Assert.Equal(40f, game.gunObj.transform.localEulerAngles.Y, 0.01f);
         Assert.False(game.CantMoveScreen);
     }
 
