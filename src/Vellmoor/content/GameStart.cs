@@ -11,6 +11,7 @@ public static class GameStart
         SoundContent.Register();
         AnimalMaterials.Register();
         AnimalContent.Register();
+        GunContent.Register();
         SceneManager.Register(MainScene.Name, MainScene.Build);
         GroundScenes.Register();
     }
