@@ -29,8 +29,8 @@ internal sealed class GunMotion : MonoBehaviour
             float w = animator.GetAnimatorTransitionInfo(0).normalizedTime;
             (raise, recoil, lower) = (Mathf.Lerp(raise, r2, w), Mathf.Lerp(recoil, k2, w), Mathf.Lerp(lower, d2, w));
         }
-        model.localPosition = raisedOffset * raise + new Vector3(0f, 0.012f * recoil, -0.05f * recoil) * kick + new Vector3(0.02f, -0.07f, -0.02f) * (lower * dip);
-        model.localRotation = Quaternion.Euler(-9f * recoil * kick + 28f * lower * dip, 0f, -25f * lower * dip);
+        model.localPosition = raisedOffset * raise + new Vector3(0f, 0.008f, -0.03f) * (recoil * kick) + new Vector3(0.01f, -0.035f, -0.01f) * (lower * dip);
+        model.localRotation = Quaternion.Euler(-8f * recoil * kick + 14f * lower * dip, 0f, -20f * lower * dip);
     }
 
     /// <summary>How far raised (0 hip, 1 eye), how much recoil and how deep a dip the state shows at time <paramref name="t"/>.</summary>

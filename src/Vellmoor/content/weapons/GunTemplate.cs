@@ -103,15 +103,15 @@ internal static class GunTemplate
     /// <summary>Where the lowered gun rests in front of the scope camera: low and to the right.</summary>
     static Vector3 Hip(GunRecipe r) => r.type switch
     {
-        WeaponType.Pistol => new Vector3(0.09f, -0.1f, 0.3f),
-        WeaponType.SMG => new Vector3(0.11f, -0.12f, 0.22f),
-        _ => new Vector3(0.12f, -0.13f, 0.18f),
+        WeaponType.Pistol => new Vector3(0.12f, -0.13f, 0.42f),
+        WeaponType.SMG => new Vector3(0.14f, -0.15f, 0.4f),
+        _ => new Vector3(0.16f, -0.17f, 0.45f),
     };
 
     /// <summary>The model's offset that brings its sight onto the line of view: the scope's eyepiece up to the eye, a red dot out in front of it.</summary>
     static Vector3 RaisedOffset(GunRecipe r, Vector3 sight)
     {
-        float eye = r.type switch { WeaponType.SR => 0.05f, WeaponType.Pistol => 0.34f, _ => 0.2f };
+        float eye = r.type switch { WeaponType.SR => 0.05f, WeaponType.Pistol => 0.38f, _ => 0.25f };
         var hip = Hip(r);
         return new Vector3(-hip.X - sight.X, -hip.Y - sight.Y, eye - hip.Z - sight.Z);
     }

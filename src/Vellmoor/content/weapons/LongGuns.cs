@@ -96,7 +96,8 @@ internal static class LongGuns
     internal static Vector3 RedDot(GunMesh g, GunRecipe r, float top, float z)
     {
         g.Box(new Vector3(0f, top, z), new Vector3(0.03f, 0.012f, 0.05f), GunFinish.Black);
-        g.Box(new Vector3(0f, top + 0.02f, z + 0.02f), new Vector3(0.03f, 0.03f, 0.006f), GunFinish.Black);
+        // An open hoop: the dot is seen floating in it, with the view beyond.
+        g.Box(new Vector3(0f, top + 0.036f, z), new Vector3(0.03f, 0.004f, 0.04f), GunFinish.Black);
         g.Box(new Vector3(-0.013f, top + 0.02f, z), new Vector3(0.004f, 0.03f, 0.04f), GunFinish.Black);
         g.Box(new Vector3(0.013f, top + 0.02f, z), new Vector3(0.004f, 0.03f, 0.04f), GunFinish.Black);
         return new Vector3(0f, top + 0.02f, z + 0.018f);

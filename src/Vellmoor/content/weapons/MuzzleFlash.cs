@@ -12,16 +12,16 @@ internal static class MuzzleFlash
         ps.loop = false;
         ps.duration = 0.05f;
         ps.rateOverTime = 0f;
-        ps.bursts = [new ParticleBurst(0f, 14)];
+        ps.bursts = [new ParticleBurst(0f, 18)];
         // The cone's axis is the emitter's +z, which is the barrel's.
         ps.shape = ParticleShape.Cone(18f, 0.006f);
         ps.startLifetime = 0.07f;
         ps.startSpeed = 2.5f * size;
-        ps.startSize = 0.045f * size;
-        ps.startColor = new Color(1f, 0.88f, 0.45f);
-        ps.colorOverLifetime = new ParticleGradient(Color.white, new Color(1f, 0.35f, 0.05f, 0f));
+        ps.startSize = 0.07f * size;
+        ps.startColor = new Color(1f, 0.95f, 0.7f);
+        ps.colorOverLifetime = new ParticleGradient(Color.white, new Color(1f, 0.55f, 0.1f, 0f));
         ps.sizeOverLifetime = new ParticleCurve(1f, 0.4f);
-        ps.maxParticles = 16;
+        ps.maxParticles = 20;
         return ps;
     }
 }
