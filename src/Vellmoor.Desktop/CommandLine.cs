@@ -3,6 +3,7 @@ using System.CommandLine.Help;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Vellmoor.Content;
 using Vellmoor.Engine.Raylib;
 
 namespace Vellmoor.Desktop;
@@ -20,6 +21,8 @@ internal sealed record Launch
     public string? scene { get; init; }
     public int? stand { get; init; }
     public int? weather { get; init; }
+    public int? huntLevel { get; init; }
+    public int? huntGun { get; init; }
 }
 
 /// <summary>Reads the desktop game's options; "--name value" and "--name=value" both work.</summary>
@@ -57,6 +60,8 @@ internal static class CommandLine
             scene = result.GetValue(options.scene),
             stand = result.GetValue(options.stand),
             weather = result.GetValue(options.weather),
+            huntLevel = result.GetValue(options.hunt),
+            huntGun = result.GetValue(options.gun),
         };
     }
 
@@ -121,6 +126,8 @@ internal static class CommandLine
         public readonly Option<int?> stand = Optional("--stand", "K", "with a hunting ground: look from its stand point K (default 1)", 1, 99);
         public readonly Option<int?> weather = Optional("--weather", "W",
             "with a hunting ground: weather 1 dusk, 2 night, 3 overcast, 4 day (default: rolled as in the game)", 1, 4);
+        public readonly Option<int?> hunt = Optional("--hunt", "LEVEL", "start a battle on level LEVEL's ground straight away, with the gun of --gun", 1, HuntStart.MaxLevel);
+        public readonly Option<int?> gun = Optional("--gun", "ID", "with --hunt: the gun's id in the weapon table (0 the first rifle)", 0, int.MaxValue);
         public readonly HashSet<string> switches = ["--fullscreen", "--vsync", "--help"];
 
         public Options(IEnumerable<string>? scenes)
@@ -139,6 +146,8 @@ internal static class CommandLine
             root.Options.Add(scene);
             root.Options.Add(stand);
             root.Options.Add(weather);
+            root.Options.Add(hunt);
+            root.Options.Add(gun);
             // Only the options above; the game has no version to show and no shell-completion directives.
             root.Options.Remove(root.Options.OfType<VersionOption>().Single());
             root.Directives.Clear();
@@ -148,6 +157,10 @@ internal static class CommandLine
                     command.AddError("--frames only counts towards a --screenshot");
                 if ((command.GetResult(stand) != null || command.GetResult(weather) != null) && command.GetResult(scene) == null)
                     command.AddError("--stand and --weather choose a view of a hunting ground; give the ground with --scene");
+                if ((command.GetResult(hunt) == null) != (command.GetResult(gun) == null))
+                    command.AddError("--hunt and --gun go together: the level to hunt on and the gun to hunt with");
+                if (command.GetResult(hunt) != null && command.GetResult(scene) != null)
+                    command.AddError("--hunt starts on the level's own ground; leave out --scene");
             });
         }
     }

@@ -43,6 +43,12 @@ if (DesktopStartup.Prepare() is int refused) return refused;
 try { Vellmoor.GameTables.Load(); }
 catch (Vellmoor.DataFileException e) { Debug.LogError(e.Message); return 7; }
 
+if (launch.huntLevel is { } huntLevel && HuntStart.Problem(huntLevel, launch.huntGun!.Value) is { } badHunt)
+{
+    Debug.LogError($"Vellmoor: {badHunt} (see --help)");
+    return 2;
+}
+
 // From here on a refusal goes through the log, so the log file keeps it as well as standard error.
 if (DisplayProbe.Problem() is { } problem)
 {
@@ -66,7 +72,8 @@ catch (WindowUnavailableException e)
 }
 using (host)
 {
-    if (launch.scene == null) GameStart.Begin();
+    if (launch.huntLevel is { } level) HuntStart.Open(level, launch.huntGun!.Value);
+    else if (launch.scene == null) GameStart.Begin();
     else if (GroundPreview.IsGround(launch.scene))
     {
         if (GroundPreview.Open(launch.scene, launch.stand ?? 1, launch.weather) is { } refusal)

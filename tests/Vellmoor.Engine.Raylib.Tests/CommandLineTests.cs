@@ -62,11 +62,29 @@ public sealed class CommandLineTests
     [InlineData("--weather", "5")]
     [InlineData("--stand", "2")]
     [InlineData("--weather", "1", "--frames", "2", "--screenshot", "a.png")]
+    [InlineData("--hunt", "2")]
+    [InlineData("--gun", "3")]
+    [InlineData("--hunt", "0", "--gun", "1")]
+    [InlineData("--hunt", "10000", "--gun", "1")]
+    [InlineData("--hunt", "two", "--gun", "1")]
+    [InlineData("--gun", "-1", "--hunt", "1")]
+    [InlineData("--hunt", "2", "--gun", "1", "--scene", "场景1")]
     public void A_bad_command_line_is_refused_with_a_message_naming_the_option(params string[] args)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
 
         Assert.Contains(args[0].Split('=')[0], error.Message);
+    }
+
+    [Theory]
+    [InlineData("--hunt", "3", "--gun", "5")]
+    [InlineData("--gun=5", "--hunt=3", "--screenshot", "hunt.png", "--frames", "60")]
+    public void A_hunt_is_read_as_a_level_and_a_gun(params string[] args)
+    {
+        var launch = CommandLine.Parse(args);
+
+        Assert.Equal((3, 5), (launch.huntLevel, launch.huntGun));
+        Assert.Null(launch.scene);
     }
 
     [Theory]
@@ -95,7 +113,7 @@ public sealed class CommandLineTests
     {
         var listed = Regex.Matches(CommandLine.Help([]), "--[a-z]+").Select(m => m.Value).Distinct().ToList();
 
-        Assert.Equal(12, listed.Count);
+        Assert.Equal(14, listed.Count);
         foreach (var option in listed)
         {
             var error = Record.Exception(() => CommandLine.Parse([option]));

@@ -8,12 +8,16 @@ public static class MainScene
 {
     public const string Name = "Main";
     public const string DontDestroyName = "DontDestroy";
+    public const string BulletPoolName = "BulletPool";
 
     internal static void Build()
     {
         var root = new GameObject(DontDestroyName);
         EngineObject.DontDestroyOnLoad(root);
-        new GameObject(nameof(GameManager), root.transform).AddComponent<GameManager>();
+        var manager = new GameObject(nameof(GameManager), root.transform);
+        manager.AddComponent<GameManager>();
+        // The bullets fly in this object's space and play their hits on its source, so it sits at the origin.
+        new GameObject(BulletPoolName, manager.transform).AddComponent<AudioSource>().playOnAwake = false;
         new GameObject(nameof(GameObjectPool), root.transform).AddComponent<GameObjectPool>();
         new GameObject(nameof(AudioManager), root.transform).AddComponent<AudioManager>();
         new GameObject(nameof(DataManager), root.transform).AddComponent<DataManager>();

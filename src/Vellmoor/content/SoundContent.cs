@@ -12,6 +12,7 @@ public static class SoundContent
     public const string BgmClipPath = "Prefabs/Sound/BgmClip";
     public const string RainAmbiencePath = "Audio/" + SoundRecipes.RainAmbience;
     public const string SnowAmbiencePath = "Audio/" + SoundRecipes.SnowAmbience;
+    public const string BulletFlyPath = "Audio/" + SoundRecipes.BulletFly;
 
     static readonly Dictionary<string, Lazy<float[]>> rendered = Recipes();
 
@@ -51,7 +52,7 @@ public static class SoundContent
         var recipes = new Dictionary<string, Lazy<float[]>>(StringComparer.Ordinal);
         foreach (var type in Enum.GetValues<AudioType>())
             recipes.Add(type.ToString(), new Lazy<float[]>(() => SoundRecipes.Render(type).data));
-        foreach (var name in (string[])[SoundRecipes.RainAmbience, SoundRecipes.SnowAmbience])
+        foreach (var name in (string[])[SoundRecipes.RainAmbience, SoundRecipes.SnowAmbience, SoundRecipes.BulletFly])
             recipes.Add(name, new Lazy<float[]>(() => SoundRecipes.RenderAmbience(name).data));
         return recipes;
     }

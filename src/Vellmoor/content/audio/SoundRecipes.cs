@@ -5,6 +5,7 @@ internal static class SoundRecipes
 {
     public const string RainAmbience = "ambience_rain";
     public const string SnowAmbience = "ambience_snow";
+    public const string BulletFly = "bullet_fly";
 
     static readonly float[] barRatios = [1f, 2.76f, 5.40f, 8.93f];
     static readonly float[] plateRatios = [1f, 1.59f, 2.14f, 2.30f, 2.65f, 3.16f, 3.87f];
@@ -63,11 +64,12 @@ internal static class SoundRecipes
         };
     }
 
-    /// <summary>The weather loops, which have no <see cref="AudioType"/> of their own.</summary>
+    /// <summary>The weather loops and the bullet's flight, which have no <see cref="AudioType"/> of their own.</summary>
     public static SoundBuffer RenderAmbience(string name) => name switch
     {
         RainAmbience => Ambience.Rain(101),
         SnowAmbience => Ambience.Snow(202),
+        BulletFly => BulletFlight.Whoosh(303),
         _ => throw new ArgumentOutOfRangeException(nameof(name), name, "no such ambience"),
     };
 }
