@@ -21,6 +21,7 @@ public sealed class ShotRange
     readonly Prefab bulletTemplate;
     readonly Collider rock, body, head;
     readonly CombatTextSystem combatText;
+    readonly ParticleSystem dust;
 
     public ShotRange()
     {
@@ -45,7 +46,7 @@ public sealed class ShotRange
         var pool = new GameObject("BulletPool", GameManager.Instance.transform);
         bulletPool = pool.transform;
         pool.AddComponent<AudioSource>().playOnAwake = false;
-        var dust = new GameObject("Dust", new GameObject("ShowModelLight").transform).AddComponent<ParticleSystem>();
+        dust = new GameObject("Dust", new GameObject("ShowModelLight").transform).AddComponent<ParticleSystem>();
         (dust.playOnAwake, dust.loop, dust.duration) = (false, false, 0.5f);
 
         combatText = CombatText();
@@ -58,7 +59,7 @@ public sealed class ShotRange
         loop.Step(FrameTime);
     }
 
-    /// <summary>Fires one bullet as the weapon does and runs the frames until it is back in the pool and its number has faded.</summary>
+    /// <summary>Fires one bullet as the weapon does and runs the frames until it is back in the pool, its number has faded and its dust settled.</summary>
     public void FireAndSettle(Shot shot)
     {
         var go = GameObjectPool.Instance.CreateObject(bulletTemplate, scope.position, scope.rotation);
@@ -72,7 +73,7 @@ public sealed class ShotRange
             _ => ((Collider?)body, body.transform.position),
         };
         bullet.Active(at, collider, sr: shot == Shot.SniperBody, Influence, scope);
-        while (go.activeSelf || AnyNumberShowing()) loop.Step(FrameTime);
+        while (go.activeSelf || AnyNumberShowing() || dust.isPlaying) loop.Step(FrameTime);
     }
 
     /// <summary>Managed bytes one shot of this kind allocates once the pool, the labels and the tweens are warm.</summary>
@@ -81,8 +82,10 @@ public sealed class ShotRange
 
     bool AnyNumberShowing()
     {
-        foreach (var entry in combatText.Entries)
-            if (entry.gameObject.activeSelf) return true;
+        // By index: a foreach over the read-only list would box its enumerator and count against the shot.
+        var entries = combatText.Entries;
+        for (int i = 0; i < entries.Count; i++)
+            if (entries[i].gameObject.activeSelf) return true;
         return false;
     }
 
