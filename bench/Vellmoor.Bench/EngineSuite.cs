@@ -36,7 +36,7 @@ public static class EngineSuite
         // Two frames of moving, and the frame whose end hands the finished tween back.
         return Report.AllocatedBytesPerCall(() =>
         {
-            moved.DOLocalMove(away, 2 * FrameTime).OnComplete(arrived);
+            moved.DOLocalMove(away, 2 * FrameTime).OnComplete(arrived).SetRecyclable();
             loop.Run(3, FrameTime);
             away = -away;
         }, calls: 10_000);
