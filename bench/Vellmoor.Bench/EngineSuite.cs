@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Vellmoor.Bench;
 
-/// <summary>The bare frame loop: behaviours, routines and tweens in steady state, and the event center.</summary>
+/// <summary>The bare frame loop: behaviours, routines and tweens in steady state, the event center, one tween's life and one shot.</summary>
 public static class EngineSuite
 {
     const float FrameTime = 0.02f;
@@ -20,6 +20,37 @@ public static class EngineSuite
         report.Figure("event_broadcast_ns", Report.MedianNanoseconds(broadcast, callsPerSample: 100_000), "ns");
         report.Figure("event_broadcast_alloc_bytes", Report.AllocatedBytesPerCall(broadcast, calls: 100_000), "bytes");
         EventCenter.Clear();
+
+        report.Figure("tween_alloc_bytes", TweenLifeAllocatedBytes(), "bytes");
+        Shots(report);
+    }
+
+    /// <summary>Bytes one DOLocalMove with a completion callback allocates from its start to its end, once warm.</summary>
+    static double TweenLifeAllocatedBytes()
+    {
+        var loop = new GameLoop();
+        var moved = new GameObject("moved").transform;
+        int arrivals = 0;
+        Action arrived = () => arrivals++;
+        var away = new Vector3(0f, 2f, 0f);
+        // Two frames of moving, and the frame whose end hands the finished tween back.
+        return Report.AllocatedBytesPerCall(() =>
+        {
+            moved.DOLocalMove(away, 2 * FrameTime).OnComplete(arrived).SetRecyclable();
+            loop.Run(3, FrameTime);
+            away = -away;
+        }, calls: 10_000);
+    }
+
+    /// <summary>Bytes per warm shot of each kind the range offers, the sniper's bullet-time flight at an animal among them.</summary>
+    static void Shots(Report report)
+    {
+        var range = new ShotRange();
+        report.Figure("shot_sky_alloc_bytes", range.AllocatedBytesPerShot(ShotRange.Shot.Sky), "bytes");
+        report.Figure("shot_rock_alloc_bytes", range.AllocatedBytesPerShot(ShotRange.Shot.Rock), "bytes");
+        report.Figure("shot_body_alloc_bytes", range.AllocatedBytesPerShot(ShotRange.Shot.Body), "bytes");
+        report.Figure("shot_head_alloc_bytes", range.AllocatedBytesPerShot(ShotRange.Shot.Head), "bytes");
+        report.Figure("shot_sniper_animal_alloc_bytes", range.AllocatedBytesPerShot(ShotRange.Shot.SniperBody), "bytes");
     }
 
     /// <summary>1000 behaviours with Update and LateUpdate, 200 routines on a shared wait, 100 endless tweens and sequences.</summary>

@@ -57,10 +57,21 @@ public static class SceneManager
         return false;
     }
 
-    internal static IEnumerable<Scene> LoadedScenes()
+    /// <summary>The active scene, then the survivors' scene; a struct to walk, so a Find in a hot path allocates nothing.</summary>
+    internal static LoadedSceneList LoadedScenes() => default;
+
+    internal readonly struct LoadedSceneList
     {
-        yield return activeSceneInternal;
-        yield return survivors;
+        public Enumerator GetEnumerator() => default;
+
+        public struct Enumerator
+        {
+            int index;
+
+            public readonly Scene Current => index == 1 ? activeSceneInternal : survivors;
+
+            public bool MoveNext() => ++index <= 2;
+        }
     }
 
     internal static void MoveToDontDestroyOnLoad(GameObject root)

@@ -23,7 +23,29 @@ public sealed class Sequence : Tween
     // Until the playhead leaves the start, callbacks placed at 0 are still due.
     bool atFreshStart = true;
 
-    internal Sequence() => ease = Ease.Linear;
+    Sequence() { }
+
+    internal static Sequence Make()
+    {
+        var runner = GameLoop.Current.tweens;
+        var sequence = runner.TakeFree<Sequence>() ?? new Sequence();
+        sequence.Begin(runner);
+        sequence.ease = Ease.Linear;
+        sequence.lastTweenAt = 0f;
+        sequence.playhead = 0f;
+        sequence.renderedLoop = -1;
+        sequence.atFreshStart = true;
+        return sequence;
+    }
+
+    /// <summary>Tweens inside that were marked recyclable go back to the pool with it; the others are only let go.</summary>
+    internal override void Recycle()
+    {
+        for (int i = 0; i < parts.Count; i++)
+            if (parts[i].tween is { recyclable: true } tween) tween.Recycle();
+        parts.Clear();
+        base.Recycle();
+    }
 
     /// <summary>Adds a tween at the end of the timeline.</summary>
     public Sequence Append(Tween tween) => Insert(duration, tween);

@@ -3,49 +3,54 @@ namespace Vellmoor.Engine;
 /// <summary>Tween shortcuts for a transform; each tween has the transform as its target, so DOKill finds it.</summary>
 public static class TransformTweens
 {
-    public static Tweener<Vector3> DOMove(this Transform t, Vector3 endValue, float duration) =>
-        Tweens.To(() => t.position, v => t.position = v, endValue, duration).SetTarget(t);
+    // Shared getters and setters: a shortcut hands the transform to one of these instead of making two closures.
+    static readonly TweenProperty<Transform, Vector3> position = new(Vector3Math.Instance, static t => t.position, static (t, v) => t.position = v);
+    static readonly TweenProperty<Transform, float> positionX = new(FloatMath.Instance, static t => t.position.X, static (t, x) => t.position = t.position with { X = x });
+    static readonly TweenProperty<Transform, float> positionY = new(FloatMath.Instance, static t => t.position.Y, static (t, y) => t.position = t.position with { Y = y });
+    static readonly TweenProperty<Transform, float> positionZ = new(FloatMath.Instance, static t => t.position.Z, static (t, z) => t.position = t.position with { Z = z });
+    static readonly TweenProperty<Transform, Vector3> localPosition = new(Vector3Math.Instance, static t => t.localPosition, static (t, v) => t.localPosition = v);
+    static readonly TweenProperty<Transform, float> localPositionX = new(FloatMath.Instance, static t => t.localPosition.X, static (t, x) => t.localPosition = t.localPosition with { X = x });
+    static readonly TweenProperty<Transform, float> localPositionY = new(FloatMath.Instance, static t => t.localPosition.Y, static (t, y) => t.localPosition = t.localPosition with { Y = y });
+    static readonly TweenProperty<Transform, float> localPositionZ = new(FloatMath.Instance, static t => t.localPosition.Z, static (t, z) => t.localPosition = t.localPosition with { Z = z });
+    static readonly TweenProperty<Transform, Vector3> eulerAngles = new(Vector3Math.Instance, static t => t.eulerAngles, static (t, v) => t.eulerAngles = v);
+    static readonly TweenProperty<Transform, Vector3> localEulerAngles = new(Vector3Math.Instance, static t => t.localEulerAngles, static (t, v) => t.localEulerAngles = v);
+    static readonly TweenProperty<Transform, Quaternion> rotation = new(QuaternionMath.Instance, static t => t.rotation, static (t, q) => t.rotation = q);
+    static readonly TweenProperty<Transform, Quaternion> localRotation = new(QuaternionMath.Instance, static t => t.localRotation, static (t, q) => t.localRotation = q);
+    static readonly TweenProperty<Transform, Vector3> localScale = new(Vector3Math.Instance, static t => t.localScale, static (t, v) => t.localScale = v);
 
-    public static Tweener<float> DOMoveX(this Transform t, float endValue, float duration) =>
-        Tweens.To(() => t.position.X, x => t.position = t.position with { X = x }, endValue, duration).SetTarget(t);
+    public static Tweener<Vector3> DOMove(this Transform t, Vector3 endValue, float duration) => To(t, position, endValue, duration);
 
-    public static Tweener<float> DOMoveY(this Transform t, float endValue, float duration) =>
-        Tweens.To(() => t.position.Y, y => t.position = t.position with { Y = y }, endValue, duration).SetTarget(t);
+    public static Tweener<float> DOMoveX(this Transform t, float endValue, float duration) => To(t, positionX, endValue, duration);
 
-    public static Tweener<float> DOMoveZ(this Transform t, float endValue, float duration) =>
-        Tweens.To(() => t.position.Z, z => t.position = t.position with { Z = z }, endValue, duration).SetTarget(t);
+    public static Tweener<float> DOMoveY(this Transform t, float endValue, float duration) => To(t, positionY, endValue, duration);
 
-    public static Tweener<Vector3> DOLocalMove(this Transform t, Vector3 endValue, float duration) =>
-        Tweens.To(() => t.localPosition, v => t.localPosition = v, endValue, duration).SetTarget(t);
+    public static Tweener<float> DOMoveZ(this Transform t, float endValue, float duration) => To(t, positionZ, endValue, duration);
 
-    public static Tweener<float> DOLocalMoveX(this Transform t, float endValue, float duration) =>
-        Tweens.To(() => t.localPosition.X, x => t.localPosition = t.localPosition with { X = x }, endValue, duration).SetTarget(t);
+    public static Tweener<Vector3> DOLocalMove(this Transform t, Vector3 endValue, float duration) => To(t, localPosition, endValue, duration);
 
-    public static Tweener<float> DOLocalMoveY(this Transform t, float endValue, float duration) =>
-        Tweens.To(() => t.localPosition.Y, y => t.localPosition = t.localPosition with { Y = y }, endValue, duration).SetTarget(t);
+    public static Tweener<float> DOLocalMoveX(this Transform t, float endValue, float duration) => To(t, localPositionX, endValue, duration);
 
-    public static Tweener<float> DOLocalMoveZ(this Transform t, float endValue, float duration) =>
-        Tweens.To(() => t.localPosition.Z, z => t.localPosition = t.localPosition with { Z = z }, endValue, duration).SetTarget(t);
+    public static Tweener<float> DOLocalMoveY(this Transform t, float endValue, float duration) => To(t, localPositionY, endValue, duration);
+
+    public static Tweener<float> DOLocalMoveZ(this Transform t, float endValue, float duration) => To(t, localPositionZ, endValue, duration);
 
     /// <summary>Turns to world Euler angles: the short way (Fast) or through the angles as written (FastBeyond360).</summary>
     public static Tween DORotate(this Transform t, Vector3 endValue, float duration, RotateMode mode = RotateMode.Fast) =>
         mode == RotateMode.Fast
             ? t.DORotateQuaternion(Quaternion.Euler(endValue), duration)
-            : Tweens.To(() => t.eulerAngles, v => t.eulerAngles = v, endValue, duration).SetTarget(t);
+            : To(t, eulerAngles, endValue, duration);
 
     public static Tween DOLocalRotate(this Transform t, Vector3 endValue, float duration, RotateMode mode = RotateMode.Fast) =>
         mode == RotateMode.Fast
             ? t.DOLocalRotateQuaternion(Quaternion.Euler(endValue), duration)
-            : Tweens.To(() => t.localEulerAngles, v => t.localEulerAngles = v, endValue, duration).SetTarget(t);
+            : To(t, localEulerAngles, endValue, duration);
 
-    public static Tweener<Quaternion> DORotateQuaternion(this Transform t, Quaternion endValue, float duration) =>
-        Tweens.To(() => t.rotation, q => t.rotation = q, endValue, duration).SetTarget(t);
+    public static Tweener<Quaternion> DORotateQuaternion(this Transform t, Quaternion endValue, float duration) => To(t, rotation, endValue, duration);
 
     public static Tweener<Quaternion> DOLocalRotateQuaternion(this Transform t, Quaternion endValue, float duration) =>
-        Tweens.To(() => t.localRotation, q => t.localRotation = q, endValue, duration).SetTarget(t);
+        To(t, localRotation, endValue, duration);
 
-    public static Tweener<Vector3> DOScale(this Transform t, Vector3 endValue, float duration) =>
-        Tweens.To(() => t.localScale, v => t.localScale = v, endValue, duration).SetTarget(t);
+    public static Tweener<Vector3> DOScale(this Transform t, Vector3 endValue, float duration) => To(t, localScale, endValue, duration);
 
     public static Tweener<Vector3> DOScale(this Transform t, float endValue, float duration) =>
         t.DOScale(new Vector3(endValue), duration);
@@ -100,4 +105,7 @@ public static class TransformTweens
             return Vector3.Lerp(offsets[i], offsets[i + 1], point - i);
         }
     }
+
+    static Tweener<T> To<T>(Transform t, TweenProperty<T> property, T endValue, float duration) where T : struct =>
+        Tweener<T>.Make(property, t, endValue, duration).SetTarget(t);
 }

@@ -6,6 +6,8 @@ namespace Vellmoor.Engine;
 /// delay, then captures its start values and calls OnStart once; OnUpdate follows every step, OnStepComplete
 /// the end of every loop, OnComplete the end of the last loop, and OnKill the kill (which comes right after
 /// OnComplete while auto-kill is on). Inside a sequence a tween is played by the sequence, never on its own.
+/// A tween marked recyclable is handed out again by the shortcuts after the frame in which it was killed, so its
+/// maker keeps its <see cref="handle"/>, never the tween itself; other tweens are never reused.
 /// </summary>
 public abstract class Tween
 {
@@ -16,15 +18,53 @@ public abstract class Tween
     bool started, playing = true, killed, complete;
 
     internal Sequence? owner;
-    internal Action? onStart, onUpdate, onStepComplete, onComplete, onKill;
+    internal TweenCallback onStart, onUpdate, onStepComplete, onComplete, onKill;
+    internal bool recyclable;
+    /// <summary>Counts the times this object was handed out, so a handle from an earlier life knows it is stale.</summary>
+    internal int life;
+    TweenRunner? runner;
 
-    private protected Tween()
+    private protected Tween() { }
+
+    /// <summary>Starts a life: every setting at the running world's defaults, playing from this frame.</summary>
+    private protected void Begin(TweenRunner runner)
     {
-        var runner = GameLoop.Current.tweens;
+        this.runner = runner;
+        clock = 0;
+        started = false;
+        playing = true;
+        killed = false;
+        complete = false;
+        completedLoops = 0;
+        duration = 0f;
+        delay = 0f;
         ease = runner.defaultEase;
         autoKill = runner.defaultAutoKill;
+        loops = 1;
+        loopType = LoopType.Restart;
+        isIndependentUpdate = false;
+        isRelative = false;
+        recyclable = false;
         runner.Add(this);
     }
+
+    /// <summary>
+    /// Ends a killed tween's life and gives it back to its world's pool. It stays killed until handed out again, and
+    /// lets go of what it held so a pooled tween keeps no object alive.
+    /// </summary>
+    internal virtual void Recycle()
+    {
+        life++;
+        onStart = onUpdate = onStepComplete = onComplete = onKill = default;
+        target = null;
+        id = null;
+        owner = null;
+        runner?.Return(this);
+        runner = null;
+    }
+
+    /// <summary>What to keep of this tween: it stops answering once the tween is recycled into a new one.</summary>
+    public TweenHandle handle => new(this);
 
     /// <summary>The object this tween animates; killing by target finds it through this.</summary>
     public object? target { get; internal set; }
@@ -34,7 +74,7 @@ public abstract class Tween
     public float duration { get; private protected set; }
     public Ease ease { get; internal set; }
     /// <summary>How many times it plays; −1 loops forever.</summary>
-    public int loops { get; internal set; } = 1;
+    public int loops { get; internal set; }
     public LoopType loopType { get; internal set; }
     /// <summary>Whether the tween kills itself when it completes; when off it stays around to be restarted.</summary>
     public bool autoKill { get; internal set; }
@@ -108,7 +148,7 @@ public abstract class Tween
     }
 
     /// <summary>A wait for a routine to yield: it resumes once this tween has completed or was killed.</summary>
-    public CustomYieldInstruction WaitForCompletion() => new WaitForTweenCompletion(this);
+    public CustomYieldInstruction WaitForCompletion() => new WaitForTweenCompletion(this, life);
 
     internal void Step(float deltaTime) => MoveTo(clock + deltaTime, play: true);
 
@@ -197,13 +237,15 @@ public abstract class Tween
         Apply(loop, progress, play);
     }
 
+    private protected bool Fire(Action? callback) => Fire(new TweenCallback(callback));
+
     /// <summary>Runs a callback; one that throws is reported and kills the whole tween it belongs to.</summary>
-    private protected bool Fire(Action? callback)
+    bool Fire(in TweenCallback callback)
     {
-        if (callback == null) return !killed;
+        if (!callback.isSet) return !killed;
         try
         {
-            callback();
+            callback.Invoke();
         }
         catch (Exception e)
         {

@@ -59,31 +59,53 @@ public static class TweenExtensions
 
     public static T OnStart<T>(this T tween, Action callback) where T : Tween
     {
-        tween.onStart = callback;
+        tween.onStart = new TweenCallback(callback);
         return tween;
     }
 
     public static T OnUpdate<T>(this T tween, Action callback) where T : Tween
     {
-        tween.onUpdate = callback;
+        tween.onUpdate = new TweenCallback(callback);
         return tween;
     }
 
     public static T OnStepComplete<T>(this T tween, Action callback) where T : Tween
     {
-        tween.onStepComplete = callback;
+        tween.onStepComplete = new TweenCallback(callback);
         return tween;
     }
 
     public static T OnComplete<T>(this T tween, Action callback) where T : Tween
     {
-        tween.onComplete = callback;
+        tween.onComplete = new TweenCallback(callback);
+        return tween;
+    }
+
+    /// <summary>
+    /// Calls <paramref name="callback"/> with <paramref name="state"/> at the end of the last loop. With a static
+    /// lambda nothing is allocated per tween, where a lambda that captures makes a closure every time.
+    /// </summary>
+    public static T OnComplete<T, TState>(this T tween, Action<TState> callback, TState state) where T : Tween where TState : class
+    {
+        tween.onComplete = TweenCallback.With(callback, state);
+        return tween;
+    }
+
+    /// <summary>
+    /// Lets the engine hand this tween out again once it is killed (by auto-kill after completing, by DOKill or
+    /// directly), so making it costs no garbage in steady state. From then on keep its <see cref="Tween.handle"/>:
+    /// the tween object itself may already belong to someone else. A recyclable tween inside a sequence goes back
+    /// with its sequence, when that sequence is recyclable too.
+    /// </summary>
+    public static T SetRecyclable<T>(this T tween, bool recyclable = true) where T : Tween
+    {
+        tween.recyclable = recyclable;
         return tween;
     }
 
     public static T OnKill<T>(this T tween, Action callback) where T : Tween
     {
-        tween.onKill = callback;
+        tween.onKill = new TweenCallback(callback);
         return tween;
     }
 }

@@ -2,16 +2,29 @@ namespace Vellmoor.Engine;
 
 /// <summary>
 /// Steps every tween that plays on its own once per frame, after the routines, and drops killed ones at the
-/// end of the frame. It allocates nothing per frame, so a hundred running tweens cost no garbage.
+/// end of the frame. It allocates nothing per frame, so a hundred running tweens cost no garbage. Killed tweens
+/// marked recyclable go back to a pool per kind at that point, not before, so within the frame of its kill a tween
+/// still reads as killed to whoever holds it.
 /// </summary>
 internal sealed class TweenRunner
 {
     readonly List<Tween> tweens = new(128);
+    readonly Dictionary<Type, Stack<Tween>> free = new();
 
     internal Ease defaultEase = Ease.OutQuad;
     internal bool defaultAutoKill = true;
 
     internal void Add(Tween tween) => tweens.Add(tween);
+
+    /// <summary>A recycled tween of this kind to hand out again, or null when there is none.</summary>
+    internal TTween? TakeFree<TTween>() where TTween : Tween =>
+        free.TryGetValue(typeof(TTween), out var pool) && pool.Count > 0 ? (TTween)pool.Pop() : null;
+
+    internal void Return(Tween tween)
+    {
+        if (!free.TryGetValue(tween.GetType(), out var pool)) free.Add(tween.GetType(), pool = new Stack<Tween>());
+        pool.Push(tween);
+    }
 
     internal void Run()
     {
@@ -46,7 +59,9 @@ internal sealed class TweenRunner
         for (int i = 0; i < tweens.Count; i++)
         {
             var tween = tweens[i];
-            if (tween.isActive && tween.owner == null) tweens[kept++] = tween;
+            if (tween.owner != null) continue;
+            if (tween.isActive) tweens[kept++] = tween;
+            else if (tween.recyclable) tween.Recycle();
         }
         if (kept < tweens.Count) tweens.RemoveRange(kept, tweens.Count - kept);
     }

@@ -21,27 +21,27 @@ public static class Tweens
     }
 
     public static Tweener<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
-        new(getter, setter, endValue, duration, FloatMath.Instance);
+        Tweener<float>.Make(getter, setter, endValue, duration, FloatMath.Instance);
 
     /// <summary>Tweens an integer, rounding the blended value to the nearest whole number.</summary>
     public static Tweener<int> To(Func<int> getter, Action<int> setter, int endValue, float duration) =>
-        new(getter, setter, endValue, duration, IntMath.Instance);
+        Tweener<int>.Make(getter, setter, endValue, duration, IntMath.Instance);
 
     public static Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
-        new(getter, setter, endValue, duration, Vector2Math.Instance);
+        Tweener<Vector2>.Make(getter, setter, endValue, duration, Vector2Math.Instance);
 
     public static Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
-        new(getter, setter, endValue, duration, Vector3Math.Instance);
+        Tweener<Vector3>.Make(getter, setter, endValue, duration, Vector3Math.Instance);
 
     public static Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
-        new(getter, setter, endValue, duration, ColorMath.Instance);
+        Tweener<Color>.Make(getter, setter, endValue, duration, ColorMath.Instance);
 
     /// <summary>Tweens a rotation the shortest way round.</summary>
     public static Tweener<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion endValue, float duration) =>
-        new(getter, setter, endValue, duration, QuaternionMath.Instance);
+        Tweener<Quaternion>.Make(getter, setter, endValue, duration, QuaternionMath.Instance);
 
     /// <summary>An empty sequence, playing from this frame; fill it before the next.</summary>
-    public static Sequence Sequence() => new();
+    public static Sequence Sequence() => Engine.Sequence.Make();
 
     /// <summary>Kills every tween with this target or id, completing them first when asked; returns how many.</summary>
     public static int Kill(object targetOrId, bool complete = false)

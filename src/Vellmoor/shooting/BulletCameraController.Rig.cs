@@ -29,13 +29,13 @@ public sealed partial class BulletCameraController
             CameraClone.localPosition = CameraPlace;
             view = CameraClone.GetComponent<Camera>();
         }
-        bulletObj?.DOLocalRotate(new Vector3(0f, 0f, 100f), RollTime);
-        CameraClone?.DOLocalRotate(new Vector3(0f, 0f, -100f), RollTime);
+        // Every tween of the rig is recycled, so a warm bullet time makes no garbage; none is kept, DOKill finds them.
+        bulletObj?.DOLocalRotate(new Vector3(0f, 0f, 100f), RollTime).SetRecyclable();
+        CameraClone?.DOLocalRotate(new Vector3(0f, 0f, -100f), RollTime).SetRecyclable();
         if (view is { } camera)
         {
             camera.fieldOfView = StartFieldOfView;
-            Tweens.To(() => camera.fieldOfView, f => camera.fieldOfView = f, EndFieldOfView, ZoomTime)
-                .SetEase(Ease.Linear).SetTarget(camera);
+            camera.DOFieldOfView(EndFieldOfView, ZoomTime).SetEase(Ease.Linear).SetRecyclable();
         }
     }
 
@@ -53,9 +53,10 @@ public sealed partial class BulletCameraController
     public void Move()
     {
         Tweens.Sequence()
-            .Append(transform.DOLocalMoveX(-1f, ShakeTime))
-            .Append(transform.DOLocalMoveX(1f, ShakeTime))
+            .Append(transform.DOLocalMoveX(-1f, ShakeTime).SetRecyclable())
+            .Append(transform.DOLocalMoveX(1f, ShakeTime).SetRecyclable())
             .SetLoops(-1)
-            .SetTarget(transform);
+            .SetTarget(transform)
+            .SetRecyclable();
     }
 }

@@ -11,6 +11,10 @@ public sealed partial class BulletScript
 
     static Transform? sceneCameraCache;
 
+    // What the flying bullet will hit when it arrives; held here rather than in a closure per shot.
+    Collider? flightTarget;
+    float flightInfluence;
+
     /// <summary>The class of what the aim ray hit, by the tests in their order.</summary>
     public static ShotTarget ClassOf(Collider? collider)
     {
@@ -83,14 +87,18 @@ public sealed partial class BulletScript
         targetpos = pos;
         transform.LookAt(pos);
         float duration = Vector3.Distance(transform.position, pos) / FlightSpeed;
-        transform.DOMove(pos, duration).SetEase(Ease.Linear).OnComplete(() => Arrive(collider, influenceLength));
+        (flightTarget, flightInfluence) = (collider, influenceLength);
+        // A recycled tween and a static callback with the bullet as its state: a warm sniper shot makes no garbage.
+        transform.DOMove(pos, duration).SetEase(Ease.Linear).OnComplete(static bullet => bullet.Arrive(), this).SetRecyclable();
     }
 
-    void Arrive(Collider collider, float influenceLength)
+    void Arrive()
     {
+        var collider = flightTarget!;
+        flightTarget = null;
         // The animal went away under the bullet (its ground was unloaded): no hit; the lifetime ends bullet time.
         if (collider.IsDestroyed) return;
-        HitedEffect(collider, influenceLength);
+        HitedEffect(collider, flightInfluence);
     }
 
     /// <summary>The world yaw of the gun, the first child of the overview camera; the scope's own yaw when there is none.</summary>

@@ -7,6 +7,17 @@ public class TweenCallbackTests
     readonly TestHost host = new();
 
     [Fact]
+    public void OnComplete_with_a_state_calls_back_once_with_that_state_at_the_end()
+    {
+        var gauge = new Gauge();
+        gauge.To(1f, 0.1f).SetLoops(2).OnComplete(static g => g.journal.Add("done at " + g.value), gauge);
+        host.Step(9);
+        Assert.Empty(gauge.journal);
+        host.Step(5);
+        Assert.Equal(["done at 1"], gauge.journal);
+    }
+
+    [Fact]
     public void A_callback_that_kills_a_later_tween_stops_it_in_the_same_frame()
     {
         Gauge first = new(), second = new();

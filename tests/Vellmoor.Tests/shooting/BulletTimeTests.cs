@@ -129,6 +129,34 @@ public sealed class BulletTimeTests : BulletWorld
     }
 
     [Fact]
+    public void A_second_sniper_shot_from_the_pool_flies_films_and_hits_like_the_first_with_its_tweens_recycled()
+    {
+        var boar = PlaceGround(Boar, new Vector3(0f, 0f, 30f));
+        var bullet = Fire(Start + new Vector3(0f, 0f, 20f), Body(boar), sr: true);
+        var rig = bullet.SlowCamera!.GetComponent<BulletCameraController>()!;
+        rig.Move();
+        host.Run(2.5f);
+        Assert.False(bullet.gameObject.activeSelf);
+        Assert.False(Tweens.IsTweening(rig.transform));
+        Assert.Equal(25 - 20, boar.currentHP);
+
+        var again = Fire(Start + new Vector3(0f, 0f, 20f), Body(boar), sr: true);
+        Assert.Same(bullet, again);
+        var camera = rig.CameraClone!.GetComponent<Camera>()!;
+        Assert.Equal(60f, camera.fieldOfView);
+        Approx.Equal(Quaternion.Euler(0f, -10.6f, 0f), rig.CameraClone.localRotation);
+        rig.Move();
+        host.Run(1f);
+        Assert.Equal(80f, camera.fieldOfView, 1e-3f);
+        Assert.InRange(rig.transform.localPosition.X, -1f, 1f);
+        host.Run(1.5f);
+
+        Assert.Equal(0, boar.currentHP);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(Tweens.IsTweening(rig.transform));
+    }
+
+    [Fact]
     public void A_sniper_shot_into_the_sky_never_enters_bullet_time()
     {
         var bullet = Fire(Start + new Vector3(0f, 40f, 80f), null, sr: true);
