@@ -37,44 +37,31 @@ public sealed class GroundHuntTests
 
         hunt.WaitUntil(() => fox.CurrentState == AnimalState.die, "the fox dies", 50);
         Assert.Equal(score + fox.money, hunt.Score);
-        AssertEveryBulletIsBackInThePool(hunt);
+        AssertNothingIsLeftOut(hunt);
     }
 
-    [Fact]
-    public void A_shotgun_pull_at_the_fox_s_head_lands_six_pellets_on_six_frames_for_one_bullet_and_kills_it()
+    /// <summary>
+    /// Shotgun: six pellets on six frames in a row, all on the head. Submachine gun: five shots 0.06 s apart (each
+    /// logs "Shoot"); they land until the fox falls, 0.2 s after the first, so the fifth finds it dead.
+    /// </summary>
+    [Theory]
+    [InlineData(Shotgun, 6, 1, 0)]
+    [InlineData(Smg, 4, 3, 5)]
+    public void One_pull_at_the_fox_s_head_costs_one_bullet_lands_every_shot_and_kills_it(int gun, int hitsLanded, int framesApart, int burstShots)
     {
-        using var hunt = Hunt.Start(Level, Shotgun, Seed);
+        using var hunt = Hunt.Start(Level, gun, Seed);
         var fox = Fox(hunt);
         int score = hunt.Score, bullets = hunt.Bullets;
 
         var hits = PullAtTheHeadOf(hunt, fox);
-
-        Assert.Equal(bullets - 1, hunt.Bullets);
-        Assert.Equal(Enumerable.Repeat(HeadShot(Shotgun), 6), hits.Select(h => h.damage));
-        Assert.Equal(Enumerable.Range(hits[0].frame, 6), hits.Select(h => h.frame));
-        Assert.Equal(score + fox.money, hunt.Score);
         hunt.RunFor(1.5f);
-        AssertEveryBulletIsBackInThePool(hunt);
-    }
-
-    [Fact]
-    public void A_submachine_gun_pull_at_the_fox_s_head_fires_a_five_shot_burst_for_one_bullet_and_kills_it()
-    {
-        using var hunt = Hunt.Start(Level, Smg, Seed);
-        var fox = Fox(hunt);
-        int score = hunt.Score, bullets = hunt.Bullets;
-
-        var hits = PullAtTheHeadOf(hunt, fox);
-        hunt.RunFor(0.5f);
 
         Assert.Equal(bullets - 1, hunt.Bullets);
-        Assert.Equal(5, hunt.Host.Log.Lines(LogType.Log).Count(l => l == "Shoot"));
-        // Shots 0.06 s apart land until the fox falls, 0.2 s after the first: the fifth finds it dead.
-        Assert.Equal(Enumerable.Repeat(HeadShot(Smg), 4), hits.Select(h => h.damage));
-        Assert.Equal(Enumerable.Range(0, 4).Select(i => hits[0].frame + 3 * i), hits.Select(h => h.frame));
+        Assert.Equal(burstShots, hunt.Host.Log.Lines(LogType.Log).Count(l => l == "Shoot"));
+        Assert.Equal(Enumerable.Repeat(HeadShot(gun), hitsLanded), hits.Select(h => h.damage));
+        Assert.Equal(Enumerable.Range(0, hitsLanded).Select(i => hits[0].frame + framesApart * i), hits.Select(h => h.frame));
         Assert.Equal(score + fox.money, hunt.Score);
-        hunt.RunFor(1f);
-        AssertEveryBulletIsBackInThePool(hunt);
+        AssertNothingIsLeftOut(hunt);
     }
 
     static int HeadShot(int gun) => 2 * (int)MyData.GetMyWeaponDataByID(gun)!.power;
@@ -102,14 +89,19 @@ public sealed class GroundHuntTests
         return fox;
     }
 
-    static void AssertEveryBulletIsBackInThePool(Hunt hunt)
+    /// <summary>After the hunt every bullet is back in the pool, any other pooled object still out is a sound still playing, no charger is counted and the game runs at normal speed.</summary>
+    static void AssertNothingIsLeftOut(Hunt hunt)
     {
-        var made = GameObjectPool.Instance.gameObjectPool["Bullet_Prefab"];
-        Assert.NotEmpty(made);
-        Assert.All(made, b =>
+        var pool = GameObjectPool.Instance.gameObjectPool;
+        Assert.NotEmpty(pool["Bullet_Prefab"]);
+        Assert.All(pool["Bullet_Prefab"], b =>
         {
             Assert.False(b.activeSelf, "a bullet is still out");
             Assert.Same(hunt.BulletPool, b.transform.parent);
         });
+        Assert.All(pool.Where(p => p.Key != "Bullet_Prefab").SelectMany(p => p.Value).Where(o => o.activeSelf),
+            o => Assert.True(o.GetComponent<AudioSource>() is { isPlaying: true }, $"{o.name} is out of the pool with nothing to play"));
+        Assert.Equal(0, hunt.Game.attackinganimal);
+        Assert.Equal(1f, Time.timeScale);
     }
 }
