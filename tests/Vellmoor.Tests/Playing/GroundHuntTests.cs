@@ -89,9 +89,10 @@ public sealed class GroundHuntTests
         return fox;
     }
 
-    /// <summary>After the hunt every bullet is back in the pool, any other pooled object still out is a sound still playing, no charger is counted and the game runs at normal speed.</summary>
+    /// <summary>After the hunt nothing was logged as an error, every bullet is back in the pool, any other pooled object still out is a sound still playing, no charger is counted and the game runs at normal speed.</summary>
     static void AssertNothingIsLeftOut(Hunt hunt)
     {
+        Assert.Empty(hunt.Host.Log.Errors);
         var pool = GameObjectPool.Instance.gameObjectPool;
         Assert.NotEmpty(pool["Bullet_Prefab"]);
         Assert.All(pool["Bullet_Prefab"], b =>

@@ -15,14 +15,18 @@ public sealed class PlayThroughTests
         Assert.Equal("the animal dies: not reached within 3 frames", e.Message);
     }
 
-    [Fact]
-    public void A_target_past_the_yaw_limit_is_refused_as_out_of_the_player_s_reach()
+    [Theory]
+    [InlineData(60f, 0f, "it lies 60° right of the stand's facing, past the look's limits of -45° to 45°; the player cannot turn that far")]
+    [InlineData(-50f, 0f, "it lies 50° left of the stand's facing, past the look's limits of -45° to 45°; the player cannot turn that far")]
+    [InlineData(10f, 30f, "it needs a pitch of -30°, past the look's limits of -25° to 15°; the player cannot tilt that far")]
+    [InlineData(-10f, -20f, "it needs a pitch of 20°, past the look's limits of -25° to 15°; the player cannot tilt that far")]
+    public void A_target_past_the_look_s_limits_is_refused_as_out_of_the_player_s_reach(float yaw, float elevation, string why)
     {
         using var hunt = Hunt.Start(level: 1, gun: 0, seed: 1);
-        var post = Post(hunt, yaw: 60f);
+        var post = Post(hunt, yaw, elevation);
 
         var e = Assert.Throws<InvalidOperationException>(() => { hunt.TurnOnto(post); });
-        Assert.Equal("TurnOnto(post): it lies 60° right of the stand's facing, past the look's limits of -45° to 45°; the player cannot turn that far", e.Message);
+        Assert.Equal("TurnOnto(post): " + why, e.Message);
     }
 
     [Fact]
@@ -61,13 +65,14 @@ public sealed class PlayThroughTests
         }
     }
 
-    /// <summary>A post at eye height 15 m out, <paramref name="yaw"/> degrees right of the stand's facing.</summary>
-    static Collider Post(Hunt hunt, float yaw)
+    /// <summary>A post 15 m out, <paramref name="yaw"/> degrees right of the stand's facing and <paramref name="elevation"/> degrees above the eye.</summary>
+    static Collider Post(Hunt hunt, float yaw, float elevation = 0f)
     {
         var stand = hunt.Look.transform.parent!;
-        float facing = (stand.eulerAngles.Y + yaw) * Mathf.Deg2Rad;
+        float facing = (stand.eulerAngles.Y + yaw) * Mathf.Deg2Rad, up = elevation * Mathf.Deg2Rad;
         var post = new GameObject("post");
-        post.transform.position = hunt.Weapon.gunCamera!.transform.position + 15f * new Vector3(MathF.Sin(facing), 0f, MathF.Cos(facing));
+        post.transform.position = hunt.Weapon.gunCamera!.transform.position
+            + 15f * new Vector3(MathF.Sin(facing) * MathF.Cos(up), MathF.Sin(up), MathF.Cos(facing) * MathF.Cos(up));
         var box = post.AddComponent<BoxCollider>();
         box.size = new Vector3(0.5f, 2f, 0.5f);
         return box;
