@@ -17,6 +17,7 @@ public sealed class GroundHuntTests
         using var hunt = Hunt.Start(Level, Rifle, Seed);
         var fox = Fox(hunt);
         var cameras = hunt.Game.gunObj!.GetComponentsInChildren<Camera>();
+        Assert.NotEmpty(cameras);
         var masks = cameras.Select(c => c.cullingMask).ToArray();
         int score = hunt.Score, bullets = hunt.Bullets;
 
