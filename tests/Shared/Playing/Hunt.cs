@@ -3,20 +3,21 @@ using Vellmoor.Content;
 namespace Vellmoor.Testing;
 
 /// <summary>
-/// A hunt played as a player plays it: the game started as it starts ("Main", then the level's real ground), a
-/// battle begun with a gun through the game manager, and then only scripted input and frames. Every step names
-/// itself when it fails. The gun is the game's template under "Prefabs/Weapons/" unless a stand-in is given.
+/// A hunt played as a player plays it: the level started as the developer start does ("Main", the level's real
+/// ground, a battle with the gun from "Prefabs/Weapons/"), then only scripted input and frames of the real loop.
+/// The finger raises the gun while it is down and fires (or lowers a gun not yet raised) when it lifts, so the
+/// view is turned by dragging and by resting the finger in an edge fifth. Every step names itself when it fails.
 /// </summary>
 public sealed class Hunt : IDisposable
 {
-    static readonly Vector2 Centre = new(Screen.width / 2, Screen.height / 2);
-    // Drags stay in the middle of the screen: the edge fifths keep turning the view by themselves.
-    const float DragLimit = 0.28f;
-    const float MaxDragStep = 12f;
+    static Vector2 Centre => new(Screen.width / 2, Screen.height / 2);
+    // A feedback of the finger on the aim error no quicker than the look's own smoothing, so the turn never swings.
+    const float Steering = 0.03f;
+    const float MaxFingerStep = 40f;
 
     readonly string folder = Directory.CreateTempSubdirectory("vellmoor-hunt").FullName;
     readonly ScriptedInput input = new();
-    Vector2 pointer = Centre;
+    Vector2 pointer;
     bool held;
 
     Hunt(int seed) => Host = new TestHost(seed);
@@ -24,69 +25,101 @@ public sealed class Hunt : IDisposable
     public TestHost Host { get; }
     public GameManager Game => GameManager.Instance;
     public WeaponScript Weapon => Game.nowWeapon ?? throw new InvalidOperationException("there is no gun in the hunt");
+    public CameraControl Look => Game.gunObj?.GetComponent<CameraControl>() ?? throw new InvalidOperationException("the gun has no look");
+
+    /// <summary>The battle's score.</summary>
+    public int Score => Game.NowScore;
+    /// <summary>Bullets left.</summary>
+    public int Bullets => Game.bulletNumber;
+    /// <summary>The object the bullets hang under between shots.</summary>
+    public Transform BulletPool => Game.transform.Find("BulletPool") ?? throw new InvalidOperationException("the game manager has no \"BulletPool\"");
+    /// <summary>Every bullet the pool has made, flying or put away.</summary>
+    public BulletScript[] PoolBullets => BulletPool.GetComponentsInChildren<BulletScript>(includeInactive: true);
+    /// <summary>Where the finger is while it is down.</summary>
+    public Vector2? Finger => held ? pointer : null;
+    /// <summary>The ground animals the spawner placed, alive or not.</summary>
+    public GroundAniBase[] Animals => WaveManager.Instance?.GetComponentsInChildren<GroundAniBase>() ?? [];
 
     /// <summary>Starts <paramref name="level"/> with gun <paramref name="gun"/>, stepped until the gun has the view.</summary>
-    public static Hunt StartHunt(int level, int gun, int seed = 1, Prefab? standInGun = null)
+    public static Hunt Start(int level, int gun, int seed = 1)
     {
         var hunt = new Hunt(seed);
         Application.SetPersistentDataPath(hunt.folder);
-        SoundContent.RenderAll();
         GameStart.Register();
-        MyData.InitMyData();
-        if (standInGun != null) Resources.Register("Prefabs/Weapons/" + MyData.GetMyWeaponDataByID(gun)!.prefab_name, standInGun);
-        GameStart.Begin(level);
+        HuntStart.Open(level, gun);
+        // The game's log switch may silence information lines; a hunt reads them ("Shoot" for every burst shot).
         Debug.logEnabled = true;
         Input.source = hunt.input;
-        hunt.Host.Step();
-        hunt.Game.InitPlayerController(gun);
-        hunt.Game.gameState = GameState.Battle;
-        hunt.WaitUntil(() => hunt.Game.gunObj is { activeInHierarchy: true } && hunt.Game.sceneCamera is { enabled: false },
-            $"StartHunt({level}, {gun}): the gun takes the view", 100);
-        return hunt;
+        return hunt.WaitUntil(() => hunt.Game.gunObj is { activeInHierarchy: true } && hunt.Game.sceneCamera is { enabled: false }
+            && hunt.Game.gunObj.GetComponent<CameraControl>() is { enabled: true } && hunt.Weapon.ray.direction != Vector3.Zero,
+            $"Start(level {level}, gun {gun}): the gun takes the view", 100);
     }
 
-    /// <summary>Drags the view with the finger until the aim ray meets <paramref name="target"/>; the finger stays down.</summary>
-    public Hunt TurnOnto(Collider target, int frames = 600)
-    {
-        string step = $"TurnOnto({target.name})";
-        Press();
-        // How far the aim turns per pixel of drag, learnt as the drag goes, so any look speed or direction will do.
-        float yawPerPixel = 0.1f, pitchPerPixel = 0.1f;
-        var aimed = Aim();
-        for (int i = 0; i < frames; i++)
-        {
-            if (Weapon.hit.collider == target) return this;
-            var (yawError, pitchError) = Errors(aimed, target.bounds.center - Weapon.gunCamera!.transform.position);
-            var drag = new Vector2(Math.Clamp(yawError / yawPerPixel, -MaxDragStep, MaxDragStep),
-                Math.Clamp(pitchError / pitchPerPixel, -MaxDragStep, MaxDragStep));
-            pointer += drag;
-            if (MathF.Abs(pointer.X - Centre.X) > DragLimit * Screen.width || MathF.Abs(pointer.Y - Centre.Y) > DragLimit * Screen.height)
-                throw new InvalidOperationException($"{step}: the drag reached the edge of the screen after {i} frames; the target is out of one drag's reach");
-            input.MoveMouse(pointer);
-            Host.Step();
-            var now = Aim();
-            var (turnedYaw, turnedPitch) = Errors(aimed, now);
-            if (MathF.Abs(drag.X) > 0.5f && MathF.Abs(turnedYaw) > 1e-3f) yawPerPixel = turnedYaw / drag.X;
-            if (MathF.Abs(drag.Y) > 0.5f && MathF.Abs(turnedPitch) > 1e-3f) pitchPerPixel = turnedPitch / drag.Y;
-            aimed = now;
-        }
-        throw new InvalidOperationException($"{step}: the aim ray did not reach it within {frames} frames; it hit {Weapon.hit.collider?.name ?? "nothing"}");
-    }
+    /// <summary>The ground animal nearest the stand point, among those <paramref name="suits"/> (all when none is given).</summary>
+    public GroundAniBase NearestAnimal(Func<GroundAniBase, bool>? suits = null) =>
+        Animals.Where(a => suits?.Invoke(a) ?? true).OrderBy(a => Vector3.Distance(a.transform.position, Game.point)).FirstOrDefault()
+        ?? throw new InvalidOperationException("NearestAnimal: no ground animal on the ground suits");
+
+    /// <summary>The "head" ball of a ground animal, the collider a head shot hits.</summary>
+    public static Collider HeadOf(GroundAniBase animal) =>
+        animal.GetComponentsInChildren<Collider>().FirstOrDefault(c => c.name == "head")
+        ?? throw new InvalidOperationException($"{animal.name} has no \"head\" collider");
 
     /// <summary>Keeps the finger down until the gun is fully raised.</summary>
-    public Hunt Raise(int frames = 100)
-    {
-        Press();
-        return WaitUntil(() =>
+    public Hunt Raise(int frames = 100) =>
+        PutFingerDown().WaitUntil(() =>
         {
             var state = Weapon.animator!.GetCurrentAnimatorStateInfo(0);
             return state.IsName("Aim") && state.normalizedTime >= 1f;
         }, "Raise()", frames);
+
+    /// <summary>Turns the view onto the head of <paramref name="animal"/>; the finger stays down.</summary>
+    public Hunt TurnOntoHeadOf(GroundAniBase animal, int frames = 3000) => TurnOnto(HeadOf(animal), frames, $"TurnOntoHeadOf({animal.name})");
+
+    /// <summary>
+    /// Drags the view until the aim ray rests on <paramref name="target"/>, following it as it moves; the finger stays
+    /// down (it is put down first, where the drag has room, if it was up). When the drag runs out of screen the finger
+    /// rests in the edge fifth, which keeps turning the view. A target past the look's limits is refused at once.
+    /// </summary>
+    public Hunt TurnOnto(Collider target, int frames = 3000) => TurnOnto(target, frames, $"TurnOnto({target.name})");
+
+    Hunt TurnOnto(Collider target, int frames, string step)
+    {
+        var look = Look;
+        var (yaw, pitch) = Needed(target);
+        if (Reachable(look, yaw, pitch) is { } why) throw new InvalidOperationException($"{step}: {why}");
+        float degreesPerPixel = look.rotSpeedScalar;
+        var (yawError, pitchError) = Errors(target);
+        // Put down so that the whole drag fits between the edge fifths, and the edge does not turn the view unasked.
+        Press(new Vector2(
+            Math.Clamp(Centre.X - yawError / degreesPerPixel, Screen.width * 0.2f + 2f, Screen.width * 0.8f - 2f),
+            Math.Clamp(Centre.Y - pitchError / degreesPerPixel, 2f, Screen.height - 2f)));
+
+        var before = TargetAngles(target);
+        for (int i = 0; i < frames; i++)
+        {
+            (yawError, pitchError) = Errors(target);
+            var now = TargetAngles(target);
+            // The target's own drift, led so a walking animal is not trailed.
+            var drift = new Vector2(Mathf.DeltaAngle(before.X, now.X), now.Y - before.Y);
+            before = now;
+            if (Weapon.hit.collider == target && OnTarget(target, yawError, pitchError)) return this;
+            var move = new Vector2(Steering * yawError + drift.X, Steering * pitchError + drift.Y) / degreesPerPixel;
+            move = Vector2.Clamp(move, new Vector2(-MaxFingerStep), new Vector2(MaxFingerStep));
+            pointer = Vector2.Clamp(pointer + move, Vector2.One, new Vector2(Screen.width - 1, Screen.height - 1));
+            input.MoveMouse(pointer);
+            Host.Step();
+            if (!Alive(target)) throw new InvalidOperationException($"{step}: the target went away after {i} frames");
+        }
+        throw new InvalidOperationException($"{step}: the aim ray did not settle on it within {frames} frames; "
+            + $"it is {yawError:0.##}° across and {pitchError:0.##}° up from the aim, the ray hits {Weapon.hit.collider?.name ?? "nothing"}, "
+            + $"the look is turned {look.ClampAngle(look.transform.localEulerAngles.Y):0.##}° and the finger is at {pointer}");
     }
 
-    /// <summary>Lifts the finger.</summary>
+    /// <summary>Lifts the finger: a raised gun fires, one still rising goes down.</summary>
     public Hunt Release()
     {
+        if (!held) throw new InvalidOperationException("Release(): the finger is not down");
         input.Release();
         Host.Step();
         held = false;
@@ -105,27 +138,76 @@ public sealed class Hunt : IDisposable
         throw new InvalidOperationException($"{step}: not reached within {frames} frames");
     }
 
-    void Press()
+    /// <summary>Lets <paramref name="seconds"/> of real time pass (bullet time slows game time, not the frames).</summary>
+    public Hunt RunFor(float seconds)
     {
-        if (held) return;
-        pointer = Centre;
-        input.Press(pointer);
+        Host.Run(seconds);
+        return this;
+    }
+
+    /// <summary>Puts the finger down in the middle of the screen and leaves it there: the gun starts to rise.</summary>
+    public Hunt PutFingerDown() => Press(Centre);
+
+    Hunt Press(Vector2 at)
+    {
+        if (held) return this;
+        pointer = at;
+        input.Press(at);
         Host.Step();
         held = true;
+        return this;
     }
 
-    Vector3 Aim() => Weapon.ray.direction;
+    static bool Alive(Collider target) => !target.IsDestroyed && target.enabled && target.gameObject.activeInHierarchy;
 
-    /// <summary>Yaw and pitch, in degrees, that turn direction <paramref name="from"/> onto <paramref name="to"/>; up and right positive.</summary>
-    static (float yaw, float pitch) Errors(Vector3 from, Vector3 to)
+    /// <summary>Close enough that the release, a frame later, still meets it: within half its apparent radius.</summary>
+    bool OnTarget(Collider target, float yawError, float pitchError)
     {
-        static float Yaw(Vector3 d) => MathF.Atan2(d.X, d.Z) * Mathf.Rad2Deg;
-        static float Pitch(Vector3 d) => MathF.Atan2(d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * Mathf.Rad2Deg;
-        return (Mathf.DeltaAngle(Yaw(from), Yaw(to)), Pitch(to) - Pitch(from));
+        var bounds = target.bounds;
+        float distance = Vector3.Distance(Weapon.ray.origin, bounds.center);
+        float radius = MathF.Atan2(MathF.Min(bounds.extents.X, MathF.Min(bounds.extents.Y, bounds.extents.Z)), distance) * Mathf.Rad2Deg;
+        return MathF.Sqrt(yawError * yawError + pitchError * pitchError) <= radius / 2f;
     }
+
+    /// <summary>Yaw and pitch of the target seen from the aim, in degrees; right and up positive.</summary>
+    Vector2 TargetAngles(Collider target)
+    {
+        var d = target.bounds.center - Weapon.ray.origin;
+        return new Vector2(Yaw(d), Pitch(d));
+    }
+
+    (float yaw, float pitch) Errors(Collider target)
+    {
+        var to = TargetAngles(target);
+        var aim = Weapon.ray.direction;
+        return (Mathf.DeltaAngle(Yaw(aim), to.X), to.Y - Pitch(aim));
+    }
+
+    /// <summary>The look's yaw and pitch (its own signed angles) that point the aim at <paramref name="target"/>.</summary>
+    (float yaw, float pitch) Needed(Collider target)
+    {
+        var root = Look.transform;
+        var frame = root.parent != null ? Quaternion.Inverse(root.parent.rotation) : Quaternion.Identity;
+        var d = Vector3.Transform(target.bounds.center - Weapon.gunCamera!.transform.position, frame);
+        // A positive pitch of the arms looks down.
+        return (Yaw(d), -Pitch(d));
+    }
+
+    static string? Reachable(CameraControl look, float yaw, float pitch)
+    {
+        if (yaw > look.maxYValue || yaw < look.minYValue)
+            return $"it lies {MathF.Abs(yaw):0.#}° {(yaw > 0 ? "right" : "left")} of the stand's facing, past the look's limits of {look.minYValue:0.#}° to {look.maxYValue:0.#}°; the player cannot turn that far";
+        if (pitch > look.maxXValue || pitch < look.minXValue)
+            return $"it needs a pitch of {pitch:0.#}°, past the look's limits of {look.minXValue:0.#}° to {look.maxXValue:0.#}°; the player cannot tilt that far";
+        return null;
+    }
+
+    static float Yaw(Vector3 d) => MathF.Atan2(d.X, d.Z) * Mathf.Rad2Deg;
+    static float Pitch(Vector3 d) => MathF.Atan2(d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * Mathf.Rad2Deg;
 
     public void Dispose()
     {
+        Input.source = null;
         Application.SetPersistentDataPath(null);
         Directory.Delete(folder, true);
     }

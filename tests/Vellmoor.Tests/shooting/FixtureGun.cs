@@ -35,7 +35,6 @@ public static class FixtureGun
     {
         var look = root.AddComponent<CameraControl>();
         look.enabled = false;
-        root.AddComponent<FixtureLook>();
         var arms = new GameObject("Arms", root.transform);
         look.arms = arms;
         var cameraObject = new GameObject("GunCamera", arms.transform);
@@ -100,17 +99,4 @@ public sealed class ShotRecorder : MonoBehaviour
     public static readonly List<(float time, int frame, Vector3 position, Quaternion rotation)> Shots = new();
 
     protected override void OnEnable() => Shots.Add((Time.time, Time.frameCount, transform.position, transform.rotation));
-}
-
-/// <summary>A plain drag look for the fixture gun: yaw on the root, pitch on "Arms", a tenth of a degree per pixel.</summary>
-public sealed class FixtureLook : MonoBehaviour
-{
-    protected override void Update()
-    {
-        if (!Input.GetMouseButton(0) || Input.touchCount == 0) return;
-        var delta = Input.GetTouch(0).deltaPosition * 0.1f;
-        transform.localEulerAngles += new Vector3(0f, delta.X, 0f);
-        var arms = transform.GetChild(0);
-        arms.localEulerAngles += new Vector3(-delta.Y, 0f, 0f);
-    }
 }

@@ -12,6 +12,8 @@ internal sealed class GunMotion : MonoBehaviour
     public Vector3 raisedOffset;
     public float kick = 1f;
     public float dip = 1f;
+    /// <summary>The aiming mark on the model, the point the kick turns the gun about.</summary>
+    public Vector3 sight;
 
     Animator? animator;
 
@@ -29,8 +31,13 @@ internal sealed class GunMotion : MonoBehaviour
             float w = animator.GetAnimatorTransitionInfo(0).normalizedTime;
             (raise, recoil, lower) = (Mathf.Lerp(raise, r2, w), Mathf.Lerp(recoil, k2, w), Mathf.Lerp(lower, d2, w));
         }
-        model.localPosition = raisedOffset * raise + new Vector3(0f, 0.008f, -0.03f) * (recoil * kick) + new Vector3(0.01f, -0.035f, -0.01f) * (lower * dip);
-        model.localRotation = Quaternion.Euler(-8f * recoil * kick + 14f * lower * dip, 0f, -20f * lower * dip);
+        var dipped = Quaternion.Euler(14f * lower * dip, 0f, -20f * lower * dip);
+        var turned = Quaternion.Euler(-8f * recoil * kick + 14f * lower * dip, 0f, -20f * lower * dip);
+        // The kick turns the gun about its sight and pushes it straight back along the line of view: the aim ray of a
+        // red-dot gun goes through that sight, and a burst or the pellets after the first must still go where it aims.
+        model.localPosition = raisedOffset * raise + new Vector3(0f, 0f, -0.04f) * (recoil * kick) + new Vector3(0.01f, -0.035f, -0.01f) * (lower * dip)
+            + Vector3.Transform(sight, dipped) - Vector3.Transform(sight, turned);
+        model.localRotation = turned;
     }
 
     /// <summary>How far raised (0 hip, 1 eye), how much recoil and how deep a dip the state shows at time <paramref name="t"/>.</summary>

@@ -68,6 +68,7 @@ internal static class GunTemplate
         var motion = gun.AddComponent<GunMotion>();
         motion.model = model.transform;
         motion.raisedOffset = RaisedOffset(r, shared.model.sight);
+        motion.sight = shared.model.sight;
         (motion.kick, motion.dip) = r.type switch { WeaponType.SR or WeaponType.ShotGun => (1.4f, 1f), WeaponType.Pistol => (1.2f, 0.5f), _ => (0.6f, 0.5f) };
 
         var weapon = gun.AddComponent<WeaponScript>();

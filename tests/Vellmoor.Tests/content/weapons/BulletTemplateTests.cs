@@ -32,7 +32,8 @@ public sealed class BulletTemplateTests
         Assert.NotNull(controller.CameraClone!.GetComponent<Camera>());
         Assert.NotNull(controller.pas);
         Assert.False(controller.pas!.playOnAwake);
-        Assert.Null(host.Log.Errors.FirstOrDefault());
+        // Outside a battle no gun is in hand, so the bullet taken here says it carries no power; nothing else is wrong.
+        Assert.Equal(["BulletScript: no gun with a weapon record in hand; the bullet does no damage"], host.Log.Errors);
     }
 
     [Fact]

@@ -69,4 +69,35 @@ public sealed class GunMotionTests
         }, seconds: 3f), $"{prefab} never came back down");
         Assert.Contains(cycle, seen);
     }
+
+    [Theory]
+    [InlineData("ShotGun01")]
+    [InlineData("ShotGun04")]
+    [InlineData("Pistol02")]
+    [InlineData("SMG01")]
+    [InlineData("SMG04")]
+    public void A_shot_s_kick_leaves_the_red_dot_on_the_aim_so_a_burst_and_the_pellets_go_where_it_points(string prefab)
+    {
+        var gun = ShippedGuns.Instantiate(prefab);
+        var weapon = gun.GetComponentInChildren<WeaponScript>()!;
+        var animator = weapon.GetComponent<Animator>()!;
+        host.Step();
+        animator.SetBool("Aim", true);
+        host.Run(0.5f);
+        var aimed = weapon.gunCamera!.WorldToViewportPoint(weapon.redpoint!.position);
+
+        animator.Play("AimShoot", 0, 0f);
+        var model = weapon.transform.Find("Model")!;
+        float kicked = 0f;
+        for (int frame = 0; frame < 10; frame++)
+        {
+            host.Step();
+            // Working the action afterwards may dip the gun; only the shot itself must hold the aim.
+            if (!animator.GetCurrentAnimatorStateInfo(0).IsName("AimShoot") || animator.IsInTransition(0)) break;
+            kicked = MathF.Max(kicked, MathF.Abs(model.localEulerAngles.X - 360f) % 360f);
+            var dot = weapon.gunCamera.WorldToViewportPoint(weapon.redpoint.position);
+            Assert.True(Vector2.Distance(new Vector2(dot.X, dot.Y), new Vector2(aimed.X, aimed.Y)) < 0.002f, $"{prefab}, frame {frame} of the shot: red dot at {dot}, aimed at {aimed}");
+        }
+        Assert.True(kicked > 1f, $"{prefab}: the shot did not turn the gun ({kicked}°)");
+    }
 }
