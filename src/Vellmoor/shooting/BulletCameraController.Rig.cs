@@ -29,18 +29,29 @@ public sealed partial class BulletCameraController
             CameraClone.localPosition = CameraPlace;
             view = CameraClone.GetComponent<Camera>();
         }
+        if (view != null) view.fieldOfView = StartFieldOfView;
+        // The moves start at the end of this frame: its game time was counted before bullet time began.
+        movesPending = true;
+    }
+
+    bool movesPending;
+
+    protected override void LateUpdate()
+    {
+        if (!movesPending) return;
+        movesPending = false;
         // Every tween of the rig is recycled, so a warm bullet time makes no garbage; none is kept, DOKill finds them.
         bulletObj?.DOLocalRotate(new Vector3(0f, 0f, 100f), RollTime).SetRecyclable();
         CameraClone?.DOLocalRotate(new Vector3(0f, 0f, -100f), RollTime).SetRecyclable();
         if (view is { } camera)
         {
-            camera.fieldOfView = StartFieldOfView;
             camera.DOFieldOfView(EndFieldOfView, ZoomTime).SetEase(Ease.Linear).SetRecyclable();
         }
     }
 
     protected override void OnDisable()
     {
+        movesPending = false;
         pas?.Stop();
         bulletObj?.DOKill();
         CameraClone?.DOKill();

@@ -28,6 +28,7 @@ public sealed partial class BulletScript
     protected override void OnDisable()
     {
         // A flight cut short by the lifetime or the pool must not land later on a bullet that is back in the pool.
+        flightPending = false;
         transform.DOKill();
         EndBulletTime();
         // Left active, the rig would wake with the bullet's next shot and film a pistol bullet.

@@ -14,6 +14,9 @@ public sealed partial class BulletScript
     // What the flying bullet will hit when it arrives; held here rather than in a closure per shot.
     Collider? flightTarget;
     float flightInfluence;
+    // A flight waits for the end of the frame it was fired in: that frame's game time was counted before bullet
+    // time began, and stepping the flight with it would cover 20 units of the way in one frame.
+    bool flightPending;
 
     /// <summary>The class of what the aim ray hit, by the tests in their order.</summary>
     public static ShotTarget ClassOf(Collider? collider)
@@ -31,6 +34,7 @@ public sealed partial class BulletScript
     /// </summary>
     public void Active(Vector3 pos, Collider? collider, bool sr, float influenceLength, Transform guntrans)
     {
+        flightPending = false;
         transform.DOKill();
         trail?.Clear();
         switch (ClassOf(collider))
@@ -65,6 +69,7 @@ public sealed partial class BulletScript
     /// <summary>Stops the bullet at once, wherever it is: no hit, normal speed, back in the pool, silence, no dust.</summary>
     public void Close()
     {
+        flightPending = false;
         transform.DOKill();
         Time.timeScale = 1f;
         ReturnToPool();
@@ -87,9 +92,18 @@ public sealed partial class BulletScript
         targetpos = pos;
         transform.LookAt(pos);
         float duration = Vector3.Distance(transform.position, pos) / FlightSpeed;
-        (flightTarget, flightInfluence) = (collider, influenceLength);
+        (flightTarget, flightInfluence, flightDuration) = (collider, influenceLength, duration);
+        flightPending = true;
+    }
+
+    float flightDuration;
+
+    protected override void LateUpdate()
+    {
+        if (!flightPending) return;
+        flightPending = false;
         // A recycled tween and a static callback with the bullet as its state: a warm sniper shot makes no garbage.
-        transform.DOMove(pos, duration).SetEase(Ease.Linear).OnComplete(static bullet => bullet.Arrive(), this).SetRecyclable();
+        transform.DOMove(targetpos, flightDuration).SetEase(Ease.Linear).OnComplete(static bullet => bullet.Arrive(), this).SetRecyclable();
     }
 
     void Arrive()

@@ -30,7 +30,14 @@ public sealed class GroundHuntTests
         Assert.All(cameras, c => Assert.Equal(0, c.cullingMask));
         Assert.Equal(bullets - 1, hunt.Bullets);
 
-        hunt.WaitUntil(() => !bullet.gameObject.activeSelf, "the bullet arrives", 200);
+        // At 1000 units per second of game time, and a frame of 0.02 s real being 0.0002 s of game time.
+        // The bullet sets off 5 units ahead of the scope along the gun's heading.
+        float yaw = hunt.Game.gunObj.transform.eulerAngles.Y * MathF.PI / 180f;
+        var setOff = hunt.Weapon.gunCamera!.transform.position + 5f * new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
+        float flightFrames = Vector3.Distance(setOff, bullet.targetpos) / 1000f / (TestHost.FrameTime * BulletScript.BulletTimeScale);
+        int frames = 0;
+        hunt.WaitUntil(() => { frames++; return !bullet.gameObject.activeSelf; }, "the bullet arrives", 400);
+        Assert.InRange(frames, flightFrames - 2, flightFrames + 3);
         Assert.Equal(fox.maxHP - 2 * MyData.GetMyWeaponDataByID(Rifle)!.power, fox.currentHP);
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(masks, cameras.Select(c => c.cullingMask));

@@ -118,7 +118,8 @@ public sealed class BulletTimeTests : BulletWorld
         Assert.Equal(60f, camera.fieldOfView);
         Assert.True(rig.pas!.isPlaying);
 
-        host.Run(1f);
+        // The rig's moves start at the end of the first frame of bullet time, then take their second.
+        host.Run(1.02f);
         Assert.Equal(80f, camera.fieldOfView, 1e-3f);
         host.Run(1.1f);
         Approx.Equal(Quaternion.Euler(0f, 0f, 100f), rig.bulletObj!.localRotation);
@@ -146,7 +147,7 @@ public sealed class BulletTimeTests : BulletWorld
         Assert.Equal(60f, camera.fieldOfView);
         Approx.Equal(Quaternion.Euler(0f, -10.6f, 0f), rig.CameraClone.localRotation);
         rig.Move();
-        host.Run(1f);
+        host.Run(1.02f);
         Assert.Equal(80f, camera.fieldOfView, 1e-3f);
         Assert.InRange(rig.transform.localPosition.X, -1f, 1f);
         host.Run(1.5f);
