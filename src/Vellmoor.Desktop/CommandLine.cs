@@ -23,6 +23,8 @@ internal sealed record Launch
     public int? weather { get; init; }
     public int? huntLevel { get; init; }
     public int? huntGun { get; init; }
+    public List<Play.PlayStep>? play { get; init; }
+    public int? seed { get; init; }
 }
 
 /// <summary>Reads the desktop game's options; "--name value" and "--name=value" both work.</summary>
@@ -62,6 +64,8 @@ internal static class CommandLine
             weather = result.GetValue(options.weather),
             huntLevel = result.GetValue(options.hunt),
             huntGun = result.GetValue(options.gun),
+            seed = result.GetValue(options.seed),
+            play = result.GetValue(options.play) is { } script ? Play.PlayScript.Parse(script) : null,
         };
     }
 
@@ -128,6 +132,13 @@ internal static class CommandLine
             "with a hunting ground: weather 1 dusk, 2 night, 3 overcast, 4 day (default: rolled as in the game)", 1, 4);
         public readonly Option<int?> hunt = Optional("--hunt", "LEVEL", "start a battle on level LEVEL's ground straight away, with the gun of --gun", 1, HuntStart.MaxLevel);
         public readonly Option<int?> gun = Optional("--gun", "ID", "with --hunt: the gun's id in the weapon table (0 the first rifle)", 0, int.MaxValue);
+        public readonly Option<string?> play = new("--play")
+        {
+            HelpName = "STEPS",
+            Description = "drive the window with scripted input, steps separated by ';' (" + Play.PlayScript.Steps + "); the game quits after the last step",
+            CustomParser = a => Value(a),
+        };
+        public readonly Option<int?> seed = Optional("--seed", "N", "start the game's random draws (placement, weather) from seed N, so a start can be repeated", 0, int.MaxValue);
         public readonly HashSet<string> switches = ["--fullscreen", "--vsync", "--help"];
 
         public Options(IEnumerable<string>? scenes)
@@ -148,6 +159,8 @@ internal static class CommandLine
             root.Options.Add(weather);
             root.Options.Add(hunt);
             root.Options.Add(gun);
+            root.Options.Add(play);
+            root.Options.Add(seed);
             // Only the options above; the game has no version to show and no shell-completion directives.
             root.Options.Remove(root.Options.OfType<VersionOption>().Single());
             root.Directives.Clear();

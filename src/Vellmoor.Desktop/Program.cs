@@ -1,11 +1,12 @@
 using Vellmoor.Desktop;
 using Vellmoor.Desktop.Checks;
+using Vellmoor.Desktop.Play;
 using Vellmoor.Engine.Raylib;
 using Vellmoor.Content;
 
 // Exit codes: 0 done, 1 crashed, 2 bad command line, 3 no display or window, 4 screenshot not written,
 // 5 unusable save key (StartupChecks.BadSaveKeyExit), 6 data folder in use by another game (StartupChecks.DataFolderInUseExit),
-// 7 data files broken.
+// 7 data files broken, 8 a --play step could not be done (PlayInput.FailedExit).
 Launch launch;
 try
 {
@@ -55,8 +56,9 @@ if (DisplayProbe.Problem() is { } problem)
     Debug.LogError(problem);
     return 3;
 }
-if (launch.host.screenshotPath is { } shot && Screenshot.Problem(shot) is { } unwritable)
+foreach (string shot in ScreenshotPaths(launch))
 {
+    if (Screenshot.Problem(shot) is not { } unwritable) continue;
     Debug.LogError(unwritable);
     return RaylibHost.ScreenshotFailed;
 }
@@ -72,6 +74,7 @@ catch (WindowUnavailableException e)
 }
 using (host)
 {
+    if (launch.seed is { } seed) Vellmoor.Engine.Random.InitState(seed);
     if (launch.huntLevel is { } level) HuntStart.Open(level, launch.huntGun!.Value);
     else if (launch.scene == null) GameStart.Begin();
     else if (GroundPreview.IsGround(launch.scene))
@@ -83,5 +86,14 @@ using (host)
         }
     }
     else SceneManager.LoadScene(launch.scene);
-    return host.Run();
+    PlayInput? play = launch.play is { } steps ? new PlayInput(steps) : null;
+    if (play != null) Input.source = play;
+    int exit = host.Run();
+    return play is { failed: true } ? PlayInput.FailedExit : exit;
+}
+
+static IEnumerable<string> ScreenshotPaths(Launch launch)
+{
+    if (launch.host.screenshotPath is { } path) yield return path;
+    foreach (var step in launch.play ?? []) if (step.action == PlayAction.Shot) yield return step.path;
 }

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Vellmoor.Desktop;
+using Vellmoor.Desktop.Play;
 
 namespace Vellmoor.Engine.Raylib.Tests;
 
@@ -87,6 +88,39 @@ public sealed class CommandLineTests
         Assert.Null(launch.scene);
     }
 
+    [Fact]
+    public void A_play_script_is_read_step_by_step_with_a_seed()
+    {
+        var launch = CommandLine.Parse(["--hunt", "64", "--gun", "0", "--seed", "7", "--play",
+            " raise;aim far head ; key uparrow; wait 0.3; shot shots/night.png;; release; wait-normal-speed"]);
+
+        Assert.Equal(7, launch.seed);
+        var steps = launch.play!;
+        Assert.Equal([PlayAction.Raise, PlayAction.Aim, PlayAction.Key, PlayAction.Wait, PlayAction.Shot, PlayAction.Release, PlayAction.WaitNormalSpeed],
+            steps.Select(s => s.action));
+        Assert.True(steps[1] is { head: true, far: true, text: "aim far head" });
+        Assert.Equal(KeyCode.UpArrow, steps[2].key);
+        Assert.Equal(0.3f, steps[3].seconds);
+        Assert.Equal(Path.GetFullPath("shots/night.png"), steps[4].path);
+    }
+
+    [Theory]
+    [InlineData("jump", "'jump' is not a step")]
+    [InlineData("raise; aim tail", "'aim tail' aims at an animal's head or body")]
+    [InlineData("wait soon", "'wait soon' needs a number of seconds")]
+    [InlineData("wait -1", "'wait -1' needs a number of seconds")]
+    [InlineData("key 7", "'key 7' needs a key's name")]
+    [InlineData("key Hyper", "'key Hyper' needs a key's name")]
+    [InlineData("shot view.bmp", "'shot view.bmp' needs a path ending in .png")]
+    [InlineData("release now", "'release now' takes no value")]
+    [InlineData(" ; ", "--play needs at least one step")]
+    public void A_bad_play_step_is_refused_naming_the_step(string script, string message)
+    {
+        var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(["--hunt", "1", "--gun", "0", "--play", script]));
+
+        Assert.Contains(message, error.Message);
+    }
+
     [Theory]
     [InlineData("--widht", "--width")]
     [InlineData("--screenshto", "--screenshot")]
@@ -113,7 +147,7 @@ public sealed class CommandLineTests
     {
         var listed = Regex.Matches(CommandLine.Help([]), "--[a-z]+").Select(m => m.Value).Distinct().ToList();
 
-        Assert.Equal(14, listed.Count);
+        Assert.Equal(16, listed.Count);
         foreach (var option in listed)
         {
             var error = Record.Exception(() => CommandLine.Parse([option]));

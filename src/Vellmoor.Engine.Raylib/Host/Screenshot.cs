@@ -31,7 +31,7 @@ public static class Screenshot
     }
 
     /// <summary>True when the file was written; otherwise the reason is logged as an error.</summary>
-    internal static bool Save(string path)
+    public static bool Save(string path)
     {
         // Batched shapes and text are still in raylib's buffer until flushed; without this they are missing.
         Rlgl.DrawRenderBatchActive();

@@ -3,17 +3,32 @@ namespace Vellmoor.Engine.Raylib;
 using Raylib_cs;
 
 /// <summary>
-/// Every live particle as a quad facing the camera, in its colour, all through raylib's one vertex batch; then this
-/// frame's debug lines. Both are blended over the scene and hidden behind what is nearer, without hiding anything.
+/// Every live particle as a round, soft-edged puff facing the camera, in its colour, all through raylib's one vertex
+/// batch; then this frame's debug lines. Both are blended over the scene and hidden behind what is nearer, without
+/// hiding anything. A plain quad would show a large particle, a muzzle flash say, as a hard square.
 /// </summary>
-internal static class ParticleDrawer
+internal sealed class ParticleDrawer : IDisposable
 {
-    public static void DrawParticles(in CameraView view, int cullingMask)
+    const int PuffSide = 32;
+    // Share of the radius that stays fully opaque before the fade to the rim.
+    const float PuffCore = 0.35f;
+
+    readonly Texture2D puff;
+
+    public ParticleDrawer()
+    {
+        var image = Raylib.GenImageGradientRadial(PuffSide, PuffSide, PuffCore, Color.White, new Color(255, 255, 255, 0));
+        puff = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(puff, TextureFilter.Bilinear);
+    }
+
+    public void DrawParticles(in CameraView view, int cullingMask)
     {
         var systems = ParticleSystem.activeSystems;
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.SetTexture(puff.Id);
         Rlgl.Begin(DrawMode.Quads);
         for (int s = 0; s < systems.Count; s++)
         {
@@ -34,10 +49,10 @@ internal static class ParticleDrawer
                 var c = p.color.ToRaylib();
                 Rlgl.CheckRenderBatchLimit(4);
                 Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                Vertex(at - r - u);
-                Vertex(at + r - u);
-                Vertex(at + r + u);
-                Vertex(at - r + u);
+                Corner(at - r - u, 0f, 1f);
+                Corner(at + r - u, 1f, 1f);
+                Corner(at + r + u, 1f, 0f);
+                Corner(at - r + u, 0f, 0f);
             }
         }
         Rlgl.End();
@@ -66,4 +81,12 @@ internal static class ParticleDrawer
     }
 
     static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);
+
+    static void Corner(Vector3 v, float s, float t)
+    {
+        Rlgl.TexCoord2f(s, t);
+        Vertex(v);
+    }
+
+    public void Dispose() => Raylib.UnloadTexture(puff);
 }

@@ -22,6 +22,7 @@ public sealed class WorldPass : IRenderPass, IDisposable
     TransparentDraw[] transparent = new TransparentDraw[64];
     int transparentCount;
     RenderTexture2D pictureA, pictureB;
+    readonly ParticleDrawer particles = new();
 
     public WorldPass(GpuTextures textures)
     {
@@ -114,7 +115,7 @@ public sealed class WorldPass : IRenderPass, IDisposable
         if (mask != 0)
         {
             trails.Draw(view, mask);
-            ParticleDrawer.DrawParticles(view, mask);
+            particles.DrawParticles(view, mask);
         }
         ParticleDrawer.DrawLines();
         End3D();
@@ -253,5 +254,6 @@ public sealed class WorldPass : IRenderPass, IDisposable
         meshDrawer.Dispose();
         sky.Dispose();
         effectDrawer.Dispose();
+        particles.Dispose();
     }
 }

@@ -9,7 +9,8 @@ internal static class BulletTemplate
 {
     public const string Name = "Bullet_Prefab", BulletName = "子弹", SlowCameraName = "SlowCamera", CameraCloneName = "CameraClone";
 
-    static readonly Lazy<Mesh> shape = new(() => MeshBuilder.Capsule(0.03f, 0.16f, 8, 3));
+    // Larger than life: the bullet camera rides four units behind it, and a true-sized bullet is a speck from there.
+    static readonly Lazy<Mesh> shape = new(() => MeshBuilder.Capsule(0.07f, 0.4f, 8, 3));
     static readonly Lazy<Material> brass = new(() => new Material(Shader.Find("Standard")) { name = "bullet", color = GunFinish.Brass });
 
     public static Prefab Create() => new(Name, Build);
@@ -30,9 +31,11 @@ internal static class BulletTemplate
         model.AddComponent<MeshFilter>().mesh = shape.Value;
         model.AddComponent<MeshRenderer>().sharedMaterial = brass.Value;
         var trail = body.AddComponent<TrailRenderer>();
-        trail.time = 0.25f;
+        // A few units of streak behind the bullet (it flies 1000 units a second); a longer one reaches past the camera
+        // four units behind and sweeps across the view as a pale band.
+        trail.time = 0.003f;
         trail.minVertexDistance = 0.05f;
-        trail.startWidth = 0.04f;
+        trail.startWidth = 0.1f;
         trail.endWidth = 0f;
         trail.startColor = new Color(1f, 0.9f, 0.7f, 0.8f);
         trail.endColor = new Color(1f, 0.9f, 0.7f, 0f);

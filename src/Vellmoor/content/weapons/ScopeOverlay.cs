@@ -4,7 +4,8 @@ namespace Vellmoor.Content;
 
 /// <summary>
 /// The sniper's view through the scope: a screen canvas with a dark ring round a circular view and a thin reticle,
-/// shown while the rifle is up ("Aim" fully raised, or the shot), with the rifle itself hidden behind it.
+/// shown while the rifle is up ("Aim" fully raised, or the shot), with the rifle itself hidden behind it. While bullet
+/// time has silenced the scope camera the overlay goes too, so the bullet's camera is not seen through a reticle.
 /// A screen canvas is placed by its own transform, so it leaves the gun when the gun goes live and is destroyed with it.
 /// </summary>
 internal sealed class ScopeOverlay : MonoBehaviour
@@ -17,9 +18,14 @@ internal sealed class ScopeOverlay : MonoBehaviour
     public GameObject? model;
 
     Animator? animator;
+    WeaponScript? weapon;
     static Texture2D? ring;
 
-    protected override void Awake() => animator = GetComponent<Animator>();
+    protected override void Awake()
+    {
+        animator = GetComponent<Animator>();
+        weapon = GetComponent<WeaponScript>();
+    }
 
     protected override void Start()
     {
@@ -28,7 +34,8 @@ internal sealed class ScopeOverlay : MonoBehaviour
         DontDestroyOnLoad(view);
     }
 
-    protected override void LateUpdate() => Show(animator != null && Raised(animator.GetCurrentAnimatorStateInfo(0)));
+    protected override void LateUpdate() =>
+        Show(animator != null && Raised(animator.GetCurrentAnimatorStateInfo(0)) && weapon?.gunCamera is not { cullingMask: 0 });
 
     protected override void OnDisable() => Show(false);
 
