@@ -201,8 +201,9 @@ public sealed class GameObject : EngineObject
     /// <summary>First active object with the tag, or null.</summary>
     public static GameObject? FindWithTag(string tag)
     {
-        foreach (var scene in SceneManager.LoadedScenes())
-            foreach (var root in scene.roots)
+        // Bullet time asks for the main camera on every sniper shot; an index loop keeps that free of garbage.
+        for (int i = 0; i < SceneManager.LoadedSceneCount; i++)
+            foreach (var root in SceneManager.LoadedScene(i).roots)
             {
                 var found = FindTagged(root, tag);
                 if (found != null) return found;

@@ -57,6 +57,11 @@ public static class SceneManager
         return false;
     }
 
+    /// <summary>The loaded scenes by index, the active one first, for look-ups that run every shot and must not allocate an iterator.</summary>
+    internal const int LoadedSceneCount = 2;
+
+    internal static Scene LoadedScene(int index) => index == 0 ? activeSceneInternal : survivors;
+
     internal static IEnumerable<Scene> LoadedScenes()
     {
         yield return activeSceneInternal;
