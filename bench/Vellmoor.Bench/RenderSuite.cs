@@ -99,7 +99,7 @@ public static partial class RenderSuite
     }
 
     /// <summary>An X server of our own for machines without a display, stopped with the suite.</summary>
-    sealed partial class VirtualScreen : IDisposable
+    internal sealed partial class VirtualScreen : IDisposable
     {
         // The window library reads DISPLAY from the C environment, which .NET's own variable table does not reach.
         [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]

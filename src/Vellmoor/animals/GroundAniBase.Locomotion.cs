@@ -29,6 +29,7 @@ public sealed partial class GroundAniBase
 
     protected override void Update()
     {
+        if (Time.timeAsDouble + 1e-6 >= hitReactionAt) HitReaction();
         var nav = agent;
         if (nav == null || !nav.enabled || !nav.isOnNavMesh || !searching || nav.pathPending) return;
         if (nav.remainingDistance >= nav.stoppingDistance) return;

@@ -41,7 +41,9 @@ public sealed partial class GroundAniBase : AnimalBase, IGroundAniBase, IEnemyIn
 
     static readonly WaitForEndOfFrame waitEndOfFrame = new();
     static readonly WaitForFixedUpdate waitFixed = new();
-    readonly WaitForSeconds waitHitReaction = new(0.2f);
+    const float HitReactionDelay = 0.2f;
+    // A deadline rather than a routine per hit, so a warm hunt's shots allocate nothing; NaN when none is due.
+    double hitReactionAt = double.NaN;
 
     /// <summary>A small companion is worth its share of the table's money by its size (its kill pays half; see <see cref="Death"/>).</summary>
     public int money => isSmall ? (int)(bodyscale * record.money) : record.money;
@@ -61,7 +63,12 @@ public sealed partial class GroundAniBase : AnimalBase, IGroundAniBase, IEnemyIn
         MoveOnTriggerCR = StartCoroutine(MoveOnTrigger());
     }
 
-    protected override void OnDisable() => StopCoroutine(MoveOnTriggerCR);
+    protected override void OnDisable()
+    {
+        StopCoroutine(MoveOnTriggerCR);
+        // As a routine would, a pending reaction stops with the animal.
+        hitReactionAt = double.NaN;
+    }
 
     protected override void OnDestroy()
     {
@@ -316,13 +323,15 @@ public sealed partial class GroundAniBase : AnimalBase, IGroundAniBase, IEnemyIn
     {
         if (state is AnimalState.attacking or AnimalState.die) return;
         CurrentHp = _currentHp - power;
-        if (!startAttackedIE) StartCoroutine(HitReaction());
+        if (startAttackedIE) return;
+        startAttackedIE = true;
+        hitReactionAt = Time.timeAsDouble + HitReactionDelay;
     }
 
-    IEnumerator HitReaction()
+    /// <summary>The reaction after a hit's first 0.2 s of game time, due when <see cref="hitReactionAt"/> has come.</summary>
+    void HitReaction()
     {
-        startAttackedIE = true;
-        yield return waitHitReaction;
+        hitReactionAt = double.NaN;
         if (_currentHp < 0) CurrentHp = 0;
         if (_currentHp == 0)
         {

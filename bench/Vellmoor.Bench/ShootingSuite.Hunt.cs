@@ -1,0 +1,237 @@
+using System.Diagnostics;
+using Vellmoor.Content;
+using Vellmoor.Engine.Raylib;
+
+namespace Vellmoor.Bench;
+
+public static partial class ShootingSuite
+{
+    /// <summary>
+    /// A battle as the game starts it: "Main", the level's real ground and animals, the gun's and the bullet's real
+    /// templates, and a finger that only presses and lifts. Between shots the bench turns the gun's rig onto an
+    /// animal's head itself: a drag script would build its frames as it goes, and the turning is not the shot.
+    /// </summary>
+    sealed class BenchHunt : IDisposable
+    {
+        const float FrameTime = 0.02f;
+        const int MaxShotFrames = 2200;
+        /// <summary>Health an animal is given before each shot, so every shot wounds and none ends the hunt.</summary>
+        public const int Sturdy = 1_000_000;
+
+        readonly string folder = Directory.CreateTempSubdirectory("vellmoor-bench-shooting").FullName;
+        readonly Finger finger = new();
+        readonly List<GroundAniBase> animals = new();
+        Transform? rig, arms;
+        readonly RaylibHost? host;
+
+        public readonly GameLoop loop = new();
+
+        public GameManager Game => GameManager.Instance;
+        public WeaponScript Weapon => Game.nowWeapon ?? throw new InvalidOperationException("the hunt has no gun");
+        public IReadOnlyList<GroundAniBase> Animals => animals;
+
+        /// <summary>Level <paramref name="level"/> with gun <paramref name="gun"/>, stepped until the gun has the view.</summary>
+        public BenchHunt(int level, int gun, int seed, HostOptions? window = null)
+        {
+            Random.InitState(seed);
+            Application.SetPersistentDataPath(folder);
+            Resources.UnloadUnusedAssets();
+            MyData.Reset();
+            GameStart.Register();
+            MyData.InitMyData();
+            if (window != null)
+            {
+                host = new RaylibHost(window, loop);
+                (Screen.width, Screen.height) = (window.width, window.height);
+            }
+            GameStart.Begin(level);
+            Debug.logEnabled = false;
+            Input.source = finger;
+            loop.Step(FrameTime);
+            Game.InitPlayerController(gun);
+            Game.gameState = GameState.Battle;
+            Game.InfinitiAmmo = true;
+            if (!StepUntil(() => Game.gunObj is { activeInHierarchy: true } && Game.sceneCamera is { enabled: false }, 200))
+                throw new InvalidOperationException($"level {level}, gun {gun}: the gun never took the view");
+            rig = Game.gunObj!.transform;
+            arms = rig.GetComponent<CameraControl>()?.arms?.transform ?? throw new InvalidOperationException("the gun has no CameraControl arms");
+            animals.AddRange(EngineObject.FindObjectsOfType<GroundAniBase>());
+            // The animals have stood up and the first sounds have played before anything is measured.
+            Step(100);
+        }
+
+        /// <summary>Per frame of the last shot: managed bytes, milliseconds, and whether it ran in bullet time.</summary>
+        public readonly long[] frameBytes = new long[MaxShotFrames];
+        public readonly double[] frameMs = new double[MaxShotFrames];
+        public readonly bool[] bulletTimeFrame = new bool[MaxShotFrames];
+        int recorded = -1;
+
+        public void Step(int frames = 1)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                long bytes = GC.GetAllocatedBytesForCurrentThread();
+                long start = Stopwatch.GetTimestamp();
+                if (host != null)
+                {
+                    Raylib_cs.Raylib.BeginDrawing();
+                    loop.Step(FrameTime);
+                    host.textures.Prune();
+                    Raylib_cs.Raylib.EndDrawing();
+                }
+                else
+                {
+                    loop.Step(FrameTime);
+                }
+                if (recorded < 0 || recorded >= MaxShotFrames) continue;
+                frameMs[recorded] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                frameBytes[recorded] = GC.GetAllocatedBytesForCurrentThread() - bytes;
+                bulletTimeFrame[recorded] = Time.timeScale < 1f;
+                recorded++;
+            }
+        }
+
+        public bool StepUntil(Func<bool> condition, int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                if (condition()) return true;
+                loop.Step(FrameTime);
+            }
+            return condition();
+        }
+
+        /// <summary>A wandering or resting animal whose head the aim ray reaches, waiting up to <paramref name="frames"/> for one to calm down; null if none does.</summary>
+        public GroundAniBase? Quarry(int frames = 1000)
+        {
+            for (int waited = 0; ; waited += 50)
+            {
+                if (Game.gameState != GameState.Battle) return null;
+                if (QuarryNow() is { } animal) return animal;
+                if (waited >= frames) return null;
+                Step(50);
+            }
+        }
+
+        GroundAniBase? QuarryNow()
+        {
+            foreach (var animal in animals)
+            {
+                if (animal.state is not (AnimalState.wander or AnimalState.still) || Head(animal) is not { } head) continue;
+                if (TurnOnto(head)) return animal;
+            }
+            return null;
+        }
+
+        public static Collider? Head(GroundAniBase animal)
+        {
+            foreach (var collider in animal.GetComponentsInChildren<Collider>())
+                if (collider.name == "head") return collider;
+            return null;
+        }
+
+        /// <summary>Turns the rig step by step until the aim ray meets <paramref name="target"/>, as far as the look's limits allow.</summary>
+        public bool TurnOnto(Collider target)
+        {
+            for (int i = 0; i < 40; i++)
+            {
+                Step();
+                if (Weapon.hit.collider == target) return true;
+                var ray = Weapon.ray;
+                var (yaw, pitch) = Errors(ray.direction, target.bounds.center - ray.origin);
+                var look = rig!.GetComponent<CameraControl>()!;
+                float newYaw = Math.Clamp(CameraControlAngle(rig.localEulerAngles.Y) + yaw, look.minYValue + 0.1f, look.maxYValue - 0.1f);
+                float newPitch = Math.Clamp(CameraControlAngle(arms!.localEulerAngles.X) - pitch, look.minXValue + 0.1f, look.maxXValue - 0.1f);
+                rig.localEulerAngles = new Vector3(0f, newYaw, 0f);
+                arms.localEulerAngles = new Vector3(newPitch, 0f, 0f);
+            }
+            return false;
+        }
+
+        /// <summary>
+        /// One shot at <paramref name="animal"/>'s head, which the aim is already on: the finger goes down, the gun rises
+        /// (the aim kept on the head as the sight moves), the finger lifts, and frames run until every bullet is back in
+        /// the pool, the burst or the pellets are done and the game runs at full speed again. Returns the frames it took, recorded in <see cref="frameBytes"/> and its neighbours.
+        /// </summary>
+        public int Shoot(GroundAniBase animal, Collider head)
+        {
+            animal.CurrentHp = Sturdy;
+            finger.down = true;
+            recorded = 0;
+            int frames = 0;
+            var weapon = Weapon;
+            for (; frames < 200; frames++)
+            {
+                Step();
+                var state = weapon.animator!.GetCurrentAnimatorStateInfo(0);
+                if (state.IsName("Aim") && state.normalizedTime >= 1f && weapon.hit.collider == head) break;
+                if (weapon.hit.collider != head) Nudge(head);
+            }
+            finger.down = false;
+            for (; frames < MaxShotFrames; frames++)
+            {
+                Step();
+                if (!weapon.isAutoFireing && BulletsOut() == 0 && Time.timeScale == 1f)
+                {
+                    int shotFrames = recorded;
+                    recorded = -1;
+                    return shotFrames;
+                }
+            }
+            throw new InvalidOperationException($"the shot at {animal.name} did not resolve within {MaxShotFrames} frames");
+        }
+
+        // Keeps the aim on the head while the raise moves the sight, without a frame of its own.
+        void Nudge(Collider head)
+        {
+            var ray = Weapon.ray;
+            var (yaw, pitch) = Errors(ray.direction, head.bounds.center - ray.origin);
+            rig!.localEulerAngles = new Vector3(0f, CameraControlAngle(rig.localEulerAngles.Y) + yaw, 0f);
+            arms!.localEulerAngles = new Vector3(CameraControlAngle(arms.localEulerAngles.X) - pitch, 0f, 0f);
+        }
+
+        public int BulletsOut()
+        {
+            int n = 0;
+            if (GameObjectPool.Instance.gameObjectPool.TryGetValue(BulletTemplate.Name, out var bullets))
+                foreach (var bullet in bullets)
+                    if (bullet.activeSelf) n++;
+            return n;
+        }
+
+        /// <summary>Holds the finger down (raising the gun) or lifts it, from the next frame on.</summary>
+        public bool FingerDown { set => finger.down = value; }
+
+        static float CameraControlAngle(float angle) => angle > 180f ? angle - 360f : angle;
+
+        /// <summary>Yaw and pitch, in degrees, that turn direction <paramref name="from"/> onto <paramref name="to"/>; right and up positive.</summary>
+        static (float yaw, float pitch) Errors(Vector3 from, Vector3 to)
+        {
+            static float Yaw(Vector3 d) => MathF.Atan2(d.X, d.Z) * Mathf.Rad2Deg;
+            static float Pitch(Vector3 d) => MathF.Atan2(d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * Mathf.Rad2Deg;
+            return (Mathf.DeltaAngle(Yaw(from), Yaw(to)), Pitch(to) - Pitch(from));
+        }
+
+        public void Dispose()
+        {
+            host?.Dispose();
+            Input.source = null;
+            Application.SetPersistentDataPath(null);
+            Directory.Delete(folder, true);
+            Resources.UnloadUnusedAssets();
+            MyData.Reset();
+        }
+    }
+
+    /// <summary>The primary finger at the centre of the screen, down or up; it allocates nothing when sampled.</summary>
+    sealed class Finger : IInputSource
+    {
+        public bool down;
+
+        public void Sample(InputSample sample)
+        {
+            sample.mousePosition = new Vector2(Screen.width / 2, Screen.height / 2);
+            sample.SetMouseButton(0, down);
+        }
+    }
+}
