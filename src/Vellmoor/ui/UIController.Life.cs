@@ -93,6 +93,11 @@ public sealed partial class UIController
     void ShowFlag(SaveData record)
     {
         if (image_Country == null) return;
+        if (list_County.Count == 0)
+        {
+            Debug.LogWarning("InitDisplay: the menu has no flag sprites yet");
+            return;
+        }
         if (record.Country < 0 || record.Country >= list_County.Count)
         {
             Debug.LogError($"InitDisplay: there is no flag for country {record.Country} ({list_County.Count} flags)");

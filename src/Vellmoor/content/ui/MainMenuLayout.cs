@@ -77,16 +77,12 @@ public static class MainMenuLayout
             var (type, _) = Pages[i];
             var holder = Full(type.ToString(), pages);
             try { fillPage(type, holder); }
-            catch (Exception e)
+            catch (NotImplementedException)
             {
-                // One broken page must not take the whole menu down with it.
-                Debug.LogError($"MainMenuLayout: the {type} page could not be built: {e.Message}");
+                // A page whose builder is still to come leaves an empty holder; the rest of the menu works.
+                Debug.LogWarning($"MainMenuLayout: the {type} page is not built yet");
             }
-            if (holder.childCount == 0)
-            {
-                Debug.LogError($"MainMenuLayout: the {type} page has no content");
-                Full("Content", holder);
-            }
+            if (holder.childCount == 0) Full("Content", holder);
             var content = holder.GetChild(0).gameObject;
             content.SetActive(i == StagePage);
             menu.list_HomePanel.Add(content);
@@ -130,7 +126,7 @@ public static class MainMenuLayout
     {
         var button = Button(name, bar, anchor, position, new Vector2(150f, 70f), ButtonFace);
         Icon(icon, button.transform, new Vector2(0f, 0.5f), new Vector2(28f, 0f), Gold);
-        Label("Text", button.transform, new Vector2(0.5f, 0.5f), new Vector2(24f, 0f), new Vector2(100f, 64f), Local(label), 18, Ink);
+        LocalLabel("Text", button.transform, new Vector2(0.5f, 0.5f), new Vector2(24f, 0f), new Vector2(100f, 64f), label, 18, Ink);
         return button;
     }
 
@@ -162,7 +158,7 @@ public static class MainMenuLayout
             button.colors = HoverColors;
             var icon = Image("icon_" + icons[i], slot, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(52f, 52f), Gold);
             icon.raycastTarget = false;
-            Label("Text", slot, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(200f, 32f), Local(Pages[i].label), 20, Ink);
+            LocalLabel("Text", slot, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(200f, 32f), Pages[i].label, 20, Ink);
             buttons[i] = button;
         }
         (menu.btn_Shop, menu.btn_Trophy, menu.btn_Stage, menu.btn_Weapon, menu.btn_Hook, menu.btn_Setting) =

@@ -40,7 +40,7 @@ static class MenuSpinnerLayout
 
         var spin = Button("btn_Double1", rewards, centre, new Vector2(0f, -260f), new Vector2(260f, 72f), new Color(0.9f, 0.45f, 0.1f));
         menu.btn_Double1 = spin;
-        Label("Text", spin.transform, centre, Vector2.Zero, new Vector2(240f, 64f), Local("1028"), 30, Color.white);
+        LocalLabel("Text", spin.transform, centre, Vector2.Zero, new Vector2(240f, 64f), "1028", 30, Color.white);
         rewards.gameObject.SetActive(false);
     }
 

@@ -73,12 +73,11 @@ static class MenuWidgets
         selectedColor = new Color(0.94f, 0.94f, 0.94f),
     };
 
-    /// <summary>The text of <paramref name="id"/> in the player's language; an error line and the id when the table lacks it.</summary>
-    public static string Local(string id)
+    /// <summary>A label showing the language table's text <paramref name="id"/>.</summary>
+    public static Text LocalLabel(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string id, int fontSize, Color color)
     {
-        var text = DataManager.Instance.GetLocalText(id);
-        if (text != null) return text;
-        Debug.LogError($"MainMenuLayout: the language table has no text {id}");
-        return id;
+        var label = Label(name, parent, anchor, position, size, "", fontSize, color);
+        label.gameObject.AddComponent<LocalText>().id = id;
+        return label;
     }
 }
