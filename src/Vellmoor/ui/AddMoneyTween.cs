@@ -30,6 +30,13 @@ public sealed class AddMoneyTween : MonoBehaviour
         StartCoroutine(Burst(item_Money));
     }
 
+    // A burst cut short (the pool wakes a reused effect before its new count is set) puts its coins away too.
+    protected override void OnDisable()
+    {
+        foreach (var item in list_Item) item.SetActive(false);
+        list_Item.Clear();
+    }
+
     IEnumerator Burst(Prefab coin)
     {
         var pool = GameObjectPool.Instance;
@@ -57,8 +64,7 @@ public sealed class AddMoneyTween : MonoBehaviour
         }
 
         yield return new WaitForSeconds(Linger);
-        foreach (var item in list_Item) item.SetActive(false);
-        list_Item.Clear();
+        // Deactivating the effect returns its coins to the pool.
         gameObject.SetActive(false);
     }
 }
