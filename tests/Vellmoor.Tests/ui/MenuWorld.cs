@@ -12,6 +12,7 @@ namespace Vellmoor.Tests.ui;
 sealed class MenuWorld : IDisposable
 {
     public const string SceneName = "menu-under-test";
+    static readonly UIPanelType[] Dialogs = [UIPanelType.RankPanel, UIPanelType.RatePanel, UIPanelType.FailPanel, UIPanelType.BattlePanel];
     readonly SaveFolder save = new();
 
     public MenuWorld(int seed = 1, Action? beforeStart = null)
@@ -22,7 +23,7 @@ sealed class MenuWorld : IDisposable
         EventCenter.Clear();
         DesktopKeys.escapeInBattle = null;
         GameStart.Register();
-        foreach (var type in (UIPanelType[])[UIPanelType.RankPanel, UIPanelType.RatePanel, UIPanelType.FailPanel, UIPanelType.BattlePanel])
+        foreach (var type in Dialogs)
             Resources.Register(UIManager.TemplateFolder + type, FixtureDialog.Template(type));
         beforeStart?.Invoke();
         SceneManager.Register(SceneName, () => Menu = MainMenuLayout.Build(FillPage));
@@ -89,6 +90,8 @@ sealed class MenuWorld : IDisposable
     public void Dispose()
     {
         Engine.Input.source = null;
+        foreach (var type in Dialogs) Resources.Unregister(UIManager.TemplateFolder + type);
+        DesktopKeys.escapeInBattle = null;
         save.Dispose();
     }
 }
