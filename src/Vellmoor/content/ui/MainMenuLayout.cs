@@ -5,9 +5,9 @@ namespace Vellmoor.Content;
 
 /// <summary>
 /// The main menu's canvas "UICanvas", made once in the "Main" scene and kept through every ground load: the six page
-/// holders, the top bar (profile, rank, money, revenue, airdrop), the bottom bar of page buttons, "bg/PopPanel" for the
-/// dialogs, the coin fly-in, the trophy fly-in, the reward spinner, the failure overlay and the black fade, drawn in
-/// that order. Laid out against 1280×720 and scaled to the window.
+/// holders, the top bar (profile, rank, money, revenue, airdrop), the bottom bar of page buttons, the reward spinner,
+/// "bg/PopPanel" for the dialogs and tips, the coin fly-in, the trophy fly-in, the failure overlay and the black fade,
+/// drawn in that order. Laid out against 1280×720 and scaled to the window.
 /// </summary>
 public static class MainMenuLayout
 {
@@ -58,9 +58,10 @@ public static class MainMenuLayout
         BuildPages(menu, bg, fillPage);
         BuildTopBar(menu, bg);
         BuildDownBar(menu, bg);
+        // Below the dialogs, so the tip a refused video brings shows over the spinner.
+        MenuSpinnerLayout.Build(menu, bg);
         Full(UIManager.CanvasPath[(UIManager.CanvasPath.LastIndexOf('/') + 1)..], bg);
         BuildFlyIns(menu, bg);
-        MenuSpinnerLayout.Build(menu, bg);
         BuildFailureOverlay(menu, bg);
         BuildBlackFade(menu, bg);
 
