@@ -51,19 +51,22 @@ public sealed class DesktopKeys : MonoBehaviour
     {
         var events = EventSystem.current;
         if (events == null) return;
-        if (events.currentSelectedGameObject is { } focused && focused.GetComponent<Button>() != null)
+        var stack = UIManager.Instance.panelStack;
+        var top = stack.Count > 0 ? stack.Peek().transform : null;
+        // A button left focused under an open dialog is out of reach; the dialog's own default goes first.
+        if (events.currentSelectedGameObject is { } focused && focused.GetComponent<Button>() != null
+            && (top == null || focused.transform.IsChildOf(top)))
         {
             events.SendClick(focused);
             return;
         }
-        if (DefaultOf() is { } button) events.SendClick(button);
+        if (DefaultOf(top) is { } button) events.SendClick(button);
     }
 
     /// <summary>The active default button of the top dialog, or of the open menu page when no dialog is open.</summary>
-    static GameObject? DefaultOf()
+    static GameObject? DefaultOf(Transform? topDialog)
     {
-        var stack = UIManager.Instance.panelStack;
-        if (stack.Count > 0) return FirstDefault(stack.Peek().transform);
+        if (topDialog != null) return FirstDefault(topDialog);
         var page = FindObjectOfType<UIController>()?.LastOpen;
         return page == null ? null : FirstDefault(page.transform);
     }

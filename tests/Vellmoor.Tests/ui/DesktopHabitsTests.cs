@@ -89,6 +89,18 @@ public sealed class DesktopHabitsTests : IDisposable
     }
 
     [Fact]
+    public void Enter_under_an_open_dialog_presses_the_dialogs_default_not_the_focused_button_behind_it()
+    {
+        world.Click(Menu.btn_Shop!);
+        Stack.PushPanel(UIPanelType.RatePanel);
+
+        world.Press(KeyCode.Return);
+
+        Assert.Equal(1, OkOf(UIPanelType.RatePanel).clicks);
+        Assert.True(Menu.list_HomePanel[0].activeSelf);
+    }
+
+    [Fact]
     public void The_wheel_scrolls_the_list_under_the_pointer()
     {
         world.Click(Menu.btn_Shop!);
