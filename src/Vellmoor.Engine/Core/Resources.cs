@@ -28,6 +28,13 @@ public static class Resources
         factories[path] = make;
     }
 
+    /// <summary>Forgets what was registered at <paramref name="path"/>, so a stand-in (a test's fixture) does not outlive its use.</summary>
+    public static void Unregister(string path)
+    {
+        assets.Remove(path);
+        factories.Remove(path);
+    }
+
     public static bool IsRegistered(string path) => assets.ContainsKey(path) || factories.ContainsKey(path);
 
     /// <summary>The asset of type T at <paramref name="path"/>, or null when there is none of that type.</summary>

@@ -13,6 +13,7 @@ public static class GameStart
         AnimalContent.Register();
         CombatTextContent.Register();
         GunContent.Register();
+        TipsPanelLayout.Register();
         SceneManager.Register(MainScene.Name, MainScene.Build);
         GroundScenes.Register();
     }

@@ -34,5 +34,7 @@ public static class MainScene
         // Above the gun, which is made as this camera's child: night vision finds the gun's scope camera there.
         cameraObject.AddComponent<CameraNightVisionManager>();
         EngineObject.DontDestroyOnLoad(cameraObject);
+
+        MainMenuLayout.Build();
     }
 }

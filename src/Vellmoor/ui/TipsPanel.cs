@@ -9,5 +9,7 @@ public sealed partial class TipsPanel : UIBase
     public static string tipsStr = "";
 
     public Text? tipsText;
+    /// <summary>The toast's plate, faded with the text.</summary>
+    public Image? tipsImage;
     public Tween? tw;
 }

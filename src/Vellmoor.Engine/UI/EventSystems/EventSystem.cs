@@ -13,6 +13,7 @@ public sealed class EventSystem : MonoBehaviour
 {
     readonly CanvasRaycaster raycaster = new();
     PointerEventData? pointer;
+    PointerEventData? keyboardClick;
     BaseEventData? baseData;
     GameObject? selected;
     bool selecting;
@@ -51,6 +52,18 @@ public sealed class EventSystem : MonoBehaviour
             ExecuteEvents.Execute<ISelectHandler, BaseEventData>(selected, eventData, static (h, d) => h.OnSelect(d));
         }
         finally { selecting = false; }
+    }
+
+    /// <summary>
+    /// A click from the keyboard: the click the pointer would send to <paramref name="go"/>'s nearest click handler,
+    /// without moving the pointer or its hover. False when nothing there takes clicks.
+    /// </summary>
+    public bool SendClick(GameObject go)
+    {
+        var e = keyboardClick ??= new PointerEventData(this);
+        e.Reset();
+        e.button = PointerEventData.InputButton.Left;
+        return ExecuteEvents.ExecuteHierarchy<IPointerClickHandler, PointerEventData>(go, e, static (h, d) => h.OnPointerClick(d)) != null;
     }
 
     /// <summary>The topmost graphic's object under a screen point, or null.</summary>
