@@ -33,6 +33,8 @@ public sealed partial class StagePanel
         yield return new WaitForSeconds(0.1f);
         while (load.progress < LoadedProgress) yield return null;
         load.allowSceneActivation = true;
+        // The ground is swapped in at the end of a frame; the fade must not start clearing over the old one.
+        while (!load.isDone) yield return null;
         yield return new WaitForEndOfFrame();
 
         onStartFadeOut?.Invoke();
@@ -47,6 +49,7 @@ public sealed partial class StagePanel
         load.allowSceneActivation = false;
         while (load.progress < LoadedProgress) yield return null;
         load.allowSceneActivation = true;
+        while (!load.isDone) yield return null;
         scendDataHid = record;
     }
 

@@ -11,7 +11,7 @@ public sealed partial class StagePanel
     /// <summary>The play button's label in the player's language.</summary>
     void ShowPlayText()
     {
-        if (btn_Play!.GetComponentInChildren<Text>() is { } label && DataManager.Instance.GetLocalText(PlayTextId) is { } text) label.text = text;
+        if (btn_Play!.GetComponentInChildren<Text>(includeInactive: true) is { } label && DataManager.Instance.GetLocalText(PlayTextId) is { } text) label.text = text;
     }
 
     void btn_PlayClick()

@@ -30,41 +30,41 @@ public static class StagePageLayout
     {
         var background = Stretched("bg", page);
         var content = Stretched("content", background);
-        var panel = page.gameObject.AddComponent<StagePanel>();
 
         var list = DefaultControls.CreateListView("listView2", content, new Vector2(ListWidth, CardHeight + 20f), ListItemArrangeType.LeftToRight);
         Place((RectTransform)list.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 95f));
         list.ItemSnapEnable = true;
         list.vertical = false;
         list.AddItemTemplate(levelCard, CardGap);
-        panel.listView2 = list;
 
         var lower = DefaultControls.CreateImage("image_BlackBg", content, new Vector2(0f, LowerHeight), Shade);
         lower.rectTransform.SetLayout(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, LowerHeight), Vector2.Zero);
-        panel.image_BlackBg = lower;
 
         var view = lower.gameObject.transform;
         var gun = DefaultControls.CreateUIObject("GunView", view, new Vector2(PreviewWidth * 0.8f, PreviewHeight * 0.8f)).gameObject.AddComponent<RawImage>();
         gun.raycastTarget = false;
         Place(gun.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 115f));
-        panel.modelContent = GunPreviewRig.Build(gun, PreviewWidth, PreviewHeight);
+        var models = GunPreviewRig.Build(gun, PreviewWidth, PreviewHeight);
 
-        panel.btn_Left = ArrowButton("btn_Left", view, "<", -270f);
-        panel.btn_Right = ArrowButton("btn_Right", view, ">", 270f);
+        var left = ArrowButton("btn_Left", view, "<", -270f);
+        var right = ArrowButton("btn_Right", view, ">", 270f);
 
         var caption = DefaultControls.CreateText("text_WeaponCount", view, new Vector2(300f, 40f), "", 26);
         caption.color = Light with { a = 0f };
         caption.raycastTarget = false;
         Place(caption.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 22f));
-        panel.text_WeaponCount = caption;
 
         var play = DefaultControls.CreateButton("btn_Play", view, new Vector2(250f, 96f));
         play.targetGraphic!.color = Play;
-        var label = play.GetComponentInChildren<Text>()!;
+        var label = play.GetComponentInChildren<Text>(includeInactive: true)!;
         label.fontSize = 40;
         label.color = Light;
         Place((RectTransform)play.transform, new Vector2(1f, 0f), new Vector2(-190f, 120f));
-        panel.btn_Play = play;
+
+        // Last, so a layout that fails half-way is not hidden behind a page that wakes without its widgets.
+        var panel = page.gameObject.AddComponent<StagePanel>();
+        (panel.listView2, panel.image_BlackBg, panel.modelContent) = (list, lower, models);
+        (panel.btn_Left, panel.btn_Right, panel.btn_Play, panel.text_WeaponCount) = (left, right, play, caption);
     }
 
     /// <summary>One level card: the number inside its ring, three stars below, and the shade of a locked level over it all.</summary>
@@ -111,7 +111,7 @@ public static class StagePageLayout
     {
         var button = DefaultControls.CreateButton(name, parent, new Vector2(84f, 84f), glyph);
         button.targetGraphic!.color = Arrow;
-        var label = button.GetComponentInChildren<Text>()!;
+        var label = button.GetComponentInChildren<Text>(includeInactive: true)!;
         label.fontSize = 48;
         label.color = Light;
         Place((RectTransform)button.transform, new Vector2(0.5f, 0f), new Vector2(x, 115f));
