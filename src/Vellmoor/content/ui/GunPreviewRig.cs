@@ -13,7 +13,7 @@ internal sealed class GunPreviewRig : MonoBehaviour
     public const int ModelLayer = 8;
     public const string ModelContentName = "modelContent";
     const float TurnPerSecond = 30f;
-    const float ModelLength = 1.5f;
+    const float ModelLength = 2.1f;
     // Below the deepest ground and past every ground camera's far plane, so no other camera sees the models.
     static readonly Vector3 RigPosition = new(0f, -2000f, 0f);
 

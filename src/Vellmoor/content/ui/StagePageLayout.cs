@@ -13,6 +13,8 @@ public static class StagePageLayout
     // With the card's leading edge 188 units in, its middle is on the list's middle: 188 + 280 / 2 = 656 / 2.
     public const float ListWidth = 2f * (StagePanel.LevelOffset + CardWidth / 2f);
     const float LowerHeight = 250f;
+    const float RingSize = 200f;
+    const int RingTicks = 24;
     const int PreviewWidth = 512, PreviewHeight = 256;
 
     static readonly Color Shade = new(0.04f, 0.06f, 0.05f, 0.55f);
@@ -80,10 +82,10 @@ public static class StagePageLayout
         content.gameObject.AddComponent<CanvasGroup>().blocksRaycasts = false;
         card.mContentRootObj = content.gameObject;
 
-        var ring = DefaultControls.CreateImage("bg", content.transform, new Vector2(190f, 190f), Ring);
-        ring.raycastTarget = false;
-        Place(ring.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 30f));
-        card.bg = ring.transform;
+        var ring = DefaultControls.CreateUIObject("bg", content.transform, new Vector2(RingSize, RingSize));
+        Place(ring, new Vector2(0.5f, 0.5f), new Vector2(0f, 30f));
+        AddTicks(ring);
+        card.bg = ring;
 
         var number = DefaultControls.CreateText("text_Level", content.transform, new Vector2(190f, 120f), "", 72);
         number.color = Light;
@@ -105,6 +107,20 @@ public static class StagePageLayout
         DefaultControls.Stretch(locked.rectTransform);
         locked.raycastTarget = false;
         card.image_Lock = locked.gameObject;
+    }
+
+    /// <summary>The turning ring: short marks all round, pointing out from the middle like a dial's.</summary>
+    static void AddTicks(RectTransform ring)
+    {
+        for (int k = 0; k < RingTicks; k++)
+        {
+            float angle = k * 360f / RingTicks;
+            var tick = DefaultControls.CreateImage("tick" + k, ring, new Vector2(8f, k % 3 == 0 ? 26f : 16f), Ring);
+            tick.raycastTarget = false;
+            float radians = angle * MathF.PI / 180f;
+            Place(tick.rectTransform, new Vector2(0.5f, 0.5f), (RingSize / 2f - 14f) * new Vector2(MathF.Sin(radians), MathF.Cos(radians)));
+            tick.rectTransform.localRotation = Quaternion.Euler(0f, 0f, -angle);
+        }
     }
 
     static Button ArrowButton(string name, Transform parent, string glyph, float x)
