@@ -34,6 +34,8 @@ public static class GameStart
     public static void Begin(int level)
     {
         LoadMain();
+        // The chosen level may lie past the record's next one: the stage page must not pull the list, and the ground, back.
+        EngineObject.FindObjectOfType<StagePanel>()?.SetUnLockLevel(true);
         LoadGround(MyData.GetSceneDataByID(level));
     }
 

@@ -17,6 +17,8 @@ public sealed partial class StagePanel
     const float FadeDistance = 500f, MinCardAlpha = 0.2f;
     const float RingTurnPerSecond = -360f * 0.05f;
 
+    PList<int>? ownedGuns;
+
     protected override void Awake()
     {
         base.Awake();
@@ -46,7 +48,8 @@ public sealed partial class StagePanel
         var list = listView2!;
         // Moved before the snap listener is set: settling on the level already loaded is no level change.
         MoveToLevel(GameManager.Instance.nowLevel);
-        SaveData.Instance.List_WeaponGot.OnInsert += AddWeapon;
+        ownedGuns = SaveData.Instance.List_WeaponGot;
+        ownedGuns.OnInsert += AddWeapon;
         list.mOnBeginDragAction = _ => isMoving = true;
         list.mOnSnapItemFinished = OnSnapFinished;
         ShowWeaponModelByIndex(SaveData.Instance.nowSelectWeapon);
@@ -54,8 +57,8 @@ public sealed partial class StagePanel
 
     protected override void OnDestroy()
     {
-        // The record outlives the page (a world torn down in tests, a rebuilt menu): it must not keep calling a dead page.
-        SaveData.Instance.List_WeaponGot.OnInsert -= AddWeapon;
+        // The record outlives the page (a rebuilt menu): it must not keep calling a dead page.
+        if (ownedGuns != null) ownedGuns.OnInsert -= AddWeapon;
     }
 
     /// <summary>Puts <paramref name="level"/>'s card on the snap point at once and settles the snap there.</summary>

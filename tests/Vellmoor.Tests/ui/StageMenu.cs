@@ -16,8 +16,8 @@ sealed class StageMenu : IDisposable
     public readonly ManualPointerSource pointer = new();
     public RawImage blackBg = null!;
 
-    /// <summary>Starts the game; <paramref name="record"/> may change the fresh player record first.</summary>
-    public StageMenu(Action<SaveData>? record = null, int seed = 1)
+    /// <summary>Starts the game (as a player does unless <paramref name="start"/> says otherwise); <paramref name="record"/> may change the fresh player record first.</summary>
+    public StageMenu(Action<SaveData>? record = null, Action? start = null, int seed = 1)
     {
         host = new TestHost(seed);
         Screen.width = 1280;
@@ -25,7 +25,7 @@ sealed class StageMenu : IDisposable
         GameStart.Register();
         SceneManager.Register(MainScene.Name, BuildMain);
         record?.Invoke(SaveData.Instance);
-        GameStart.Begin();
+        (start ?? GameStart.Begin)();
         host.Step();
     }
 

@@ -193,6 +193,19 @@ public sealed class StagePanelTests
     }
 
     [Fact]
+    public void A_developer_start_on_a_level_past_the_record_keeps_that_level_s_ground()
+    {
+        using var menu = new StageMenu(start: () => GameStart.Begin(9));
+
+        menu.host.Run(1f);
+
+        Assert.Equal(9, menu.Game.nowLevel);
+        Assert.Equal(9, menu.List.CurSnapNearestItemIndex);
+        Assert.Equal(StageMenu.GroundOf(9), menu.Ground);
+        Assert.Same(MyData.GetSceneDataByID(9), menu.Game.nowLevelData);
+    }
+
+    [Fact]
     public void The_stage_page_layout_sets_every_widget_the_page_uses()
     {
         using var menu = new StageMenu();
