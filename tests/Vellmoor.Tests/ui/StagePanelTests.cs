@@ -225,6 +225,33 @@ public sealed class StagePanelTests
         Assert.NotNull(camera.targetTexture);
         Assert.Same(camera.targetTexture, stage.GetComponentInChildren<RawImage>()!.texture);
         Assert.Equal(1, UnityCount<Camera>(c => c.targetTexture == camera.targetTexture));
+
+        // The rig sleeps with its page, as in a battle, and wakes with it.
+        stage.gameObject.SetActive(false);
+        Assert.False(camera.isActiveAndEnabled);
+        stage.gameObject.SetActive(true);
+        Assert.True(camera.isActiveAndEnabled);
+    }
+
+    [Fact]
+    public void The_centred_card_is_whole_and_turns_its_ring_while_the_next_one_fades_and_shrinks()
+    {
+        using var menu = new StageMenu(record => record.CompleteLevel = 5);
+        LevelItem Card(int level) => menu.List.GetShownItemByItemIndex(level)!.GetComponent<LevelItem>()!;
+        float ringBefore = Card(6).bg!.localEulerAngles.Z, besideBefore = Card(7).bg!.localEulerAngles.Z;
+
+        menu.host.Run(1f);
+
+        var centre = Card(6).mContentRootObj!;
+        Assert.Equal(1f, centre.GetComponent<CanvasGroup>()!.alpha, 3);
+        Assert.Equal(1f, centre.transform.localScale.X, 3);
+        float pitch = StagePageLayout.CardWidth + StagePageLayout.CardGap;
+        var beside = Card(7).mContentRootObj!;
+        Assert.Equal(1f - pitch / 500f, beside.GetComponent<CanvasGroup>()!.alpha, 3);
+        Assert.Equal(1f - pitch / 500f, beside.transform.localScale.Y, 3);
+        // −18° a second.
+        Assert.Equal(Mathf.Repeat(ringBefore - 18f, 360f), Card(6).bg!.localEulerAngles.Z, 1);
+        Assert.Equal(besideBefore, Card(7).bg!.localEulerAngles.Z, 3);
     }
 
     /// <summary>The last step of the fade lands in the frame the wait for it ends.</summary>
