@@ -29,7 +29,7 @@ sealed class StageMenu : IDisposable
         host.Step();
     }
 
-    public StagePanel Stage => UIController.Instance.list_HomePanel[StagePanel.PageIndex].GetComponent<StagePanel>()!;
+    public StagePanel Stage => UIController.Instance.list_HomePanel[StagePanel.PageIndex].transform.parent!.GetComponent<StagePanel>()!;
     public ListView List => Stage.listView2!;
     public GameManager Game => GameManager.Instance;
     public string Ground => SceneManager.GetActiveScene().name;
@@ -44,9 +44,15 @@ sealed class StageMenu : IDisposable
         EngineObject.DontDestroyOnLoad(canvas.gameObject);
         var bg = DefaultControls.Stretch(DefaultControls.CreateUIObject("bg", canvas.transform, Vector2.Zero));
         var menu = canvas.gameObject.AddComponent<UIController>();
-        for (int i = 0; i < 6; i++) menu.list_HomePanel.Add(DefaultControls.Stretch(DefaultControls.CreateUIObject("page" + i, bg, Vector2.Zero)).gameObject);
+        // Each page holder carries the page's component; the menu switches the holder's first child, its visible content.
+        for (int i = 0; i < 6; i++)
+        {
+            var holder = DefaultControls.Stretch(DefaultControls.CreateUIObject("page" + i, bg, Vector2.Zero));
+            if (i == StagePanel.PageIndex) StagePageLayout.Build(holder);
+            else DefaultControls.Stretch(DefaultControls.CreateUIObject("content", holder, Vector2.Zero));
+            menu.list_HomePanel.Add(holder.GetChild(0).gameObject);
+        }
         DefaultControls.Stretch(DefaultControls.CreateUIObject("PopPanel", bg, Vector2.Zero));
-        StagePageLayout.Build(menu.list_HomePanel[StagePanel.PageIndex].transform);
         blackBg = DefaultControls.CreateUIObject("blackBg", canvas.transform, Vector2.Zero).gameObject.AddComponent<RawImage>();
         DefaultControls.Stretch(blackBg.rectTransform);
         blackBg.color = new Color(0f, 0f, 0f, 0f);

@@ -91,7 +91,7 @@ public sealed class StagePanelTests
         Assert.Equal(0, menu.Game.PlayTimes);
         Assert.Equal(GameState.Menu, menu.Game.gameState);
         Assert.Null(menu.Game.gunObj);
-        Assert.True(menu.Stage.gameObject.activeInHierarchy);
+        Assert.True(UIController.Instance.list_HomePanel[StagePanel.PageIndex].activeSelf, "the page stays open");
     }
 
     [Theory]
@@ -177,6 +177,21 @@ public sealed class StagePanelTests
     }
 
     [Fact]
+    public void The_ground_still_changes_while_the_page_s_content_is_off_for_a_battle()
+    {
+        using var menu = new StageMenu(record => record.CompleteLevel = 3);
+        UIController.Instance.list_HomePanel[StagePanel.PageIndex].SetActive(false);
+        menu.Game.gameState = GameState.Fail;
+        var calls = new List<string>();
+
+        menu.Stage.MyLoadScene(2, () => calls.Add("black"), () => calls.Add("clearing"));
+        menu.Settle();
+
+        Assert.Equal(["black", "clearing"], calls);
+        Assert.Equal(StageMenu.GroundOf(2), menu.Ground);
+    }
+
+    [Fact]
     public void Bullets_left_in_flight_are_put_away_before_the_next_ground_loads()
     {
         using var menu = new StageMenu(record => record.CompleteLevel = 3);
@@ -226,10 +241,12 @@ public sealed class StagePanelTests
         Assert.Same(camera.targetTexture, stage.GetComponentInChildren<RawImage>()!.texture);
         Assert.Equal(1, UnityCount<Camera>(c => c.targetTexture == camera.targetTexture));
 
-        // The rig sleeps with its page, as in a battle, and wakes with it.
-        stage.gameObject.SetActive(false);
+        // The rig sleeps with the page's content, as in a battle, and wakes with it.
+        var content = UIController.Instance.list_HomePanel[StagePanel.PageIndex];
+        Assert.Same(stage.transform, content.transform.parent);
+        content.SetActive(false);
         Assert.False(camera.isActiveAndEnabled);
-        stage.gameObject.SetActive(true);
+        content.SetActive(true);
         Assert.True(camera.isActiveAndEnabled);
     }
 

@@ -5,7 +5,9 @@ namespace Vellmoor.Content;
 /// <summary>
 /// The stage page against the 1280×720 reference: the snapping level list across the centre, and the lower part
 /// (<c>image_BlackBg</c>) with the turning gun between its arrows, the gun caption and the play button.
-/// The page's first child is the panel's background, its first child the content, as every panel has them.
+/// The page object carries the <see cref="StagePanel"/>; its first child (the panel's background) is the page's
+/// visible content, the main menu's <c>list_HomePanel[2]</c>, which the play button switches off for a battle while
+/// the panel itself stays awake to load grounds.
 /// </summary>
 public static class StagePageLayout
 {
