@@ -1,8 +1,8 @@
 namespace Vellmoor.Content;
 
 /// <summary>
-/// Start-up of the game's content: registers the scenes, the sounds and the animals, then loads "Main" and the ground of
-/// the first level behind it. The stage page will choose that ground once the menu exists.
+/// Start-up of the game's content: registers the scenes, the sounds and the animals, then loads "Main"; the ground
+/// behind the menu is the stage page's choice, or the developer start's.
 /// </summary>
 public static class GameStart
 {
@@ -18,15 +18,40 @@ public static class GameStart
         GroundScenes.Register();
     }
 
-    /// <summary>Loads "Main", then the ground of <paramref name="level"/>; call it before the first frame.</summary>
-    public static void Begin(int level = 1)
+    /// <summary>
+    /// The player's start: "Main", whose stage page loads the ground of the level after the highest completed one
+    /// as it wakes. Call it before the first frame.
+    /// </summary>
+    public static void Begin()
+    {
+        LoadMain();
+        if (SceneManager.GetActiveScene().name != MainScene.Name) return;
+        // Without the menu's stage page nothing would choose a ground, and the game would open on an empty world.
+        Debug.LogError("GameStart: the main menu has no stage page; the ground of the next level is loaded without it");
+        LoadGround(MyData.GetSceneDataByID(SaveData.Instance.CompleteLevel + 1));
+    }
+
+    /// <summary>The developer start: "Main", then the ground of <paramref name="level"/>; call it before the first frame.</summary>
+    public static void Begin(int level)
+    {
+        LoadMain();
+        // The chosen level may lie past the record's next one: the stage page must not pull the list, and the ground, back.
+        EngineObject.FindObjectOfType<StagePanel>()?.SetUnLockLevel(true);
+        LoadGround(MyData.GetSceneDataByID(level));
+    }
+
+    static void LoadMain()
     {
         // Two loads asked for inside a frame would leave only the last; "Main" must not be lost.
         if (GameLoop.Current.inFrame) throw new InvalidOperationException("GameStart.Begin loads two scenes at once and must run outside a frame");
         // Every clip at once on every core, rather than one by one when the managers wake.
         SoundContent.RenderAll();
         SceneManager.LoadScene(MainScene.Name);
-        var record = MyData.GetSceneDataByID(level);
+    }
+
+    /// <summary>The level's record is looked up once by the caller and handed on; the ground's stand point takes it when it loads.</summary>
+    static void LoadGround(MySceneData record)
+    {
         GameManager.Instance.SetNowLevel(record);
         SceneManager.LoadScene(GroundScenes.NameOf(record.Scene));
     }

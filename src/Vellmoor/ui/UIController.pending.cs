@@ -1,0 +1,6 @@
+namespace Vellmoor;
+
+public sealed partial class UIController
+{
+    public void HideDownPanel(float time) => throw new NotImplementedException();
+}
