@@ -61,7 +61,7 @@ public static class UiArt
     /// </summary>
     public static ColorBlock ButtonColors => new()
     {
-        normalColor = new Color(0.92f, 0.92f, 0.92f),
+        normalColor = new Color(0.88f, 0.88f, 0.88f),
         highlightedColor = Color.white,
         pressedColor = new Color(0.7f, 0.66f, 0.62f),
         selectedColor = new Color(0.96f, 0.96f, 0.96f),

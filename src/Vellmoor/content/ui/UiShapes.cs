@@ -76,25 +76,29 @@ internal static class UiShapes
         canvas.DrawRoundRect(Inset(wood, 3f), 29.5f, 29.5f, paint);
         paint.IsStroke = false;
 
-        var board = Inset(outer, 26f);
+        var board = Inset(outer, 30f);
         paint.Color = Outline;
         canvas.DrawRoundRect(board, 16, 16, paint);
         var felt = Inset(board, 3f);
         paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, felt.Top), new SKPoint(0, felt.Bottom),
             [new SKColor(0x2c, 0x58, 0x37), new SKColor(0x1e, 0x3d, 0x27)], SKShaderTileMode.Clamp);
         canvas.DrawRoundRect(felt, 13, 13, paint);
+        // A shade under the wood's top edge sets the board into the frame.
+        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, felt.Top), new SKPoint(0, felt.Top + 16f),
+            [new SKColor(0, 0, 0, 90), new SKColor(0, 0, 0, 0)], SKShaderTileMode.Clamp);
+        canvas.DrawRoundRect(felt, 13, 13, paint);
         paint.Shader = null;
 
-        foreach (var (x, y) in new[] { (outer.Left + 14, outer.Top + 14), (outer.Right - 14, outer.Top + 14), (outer.Left + 14, outer.Bottom - 14), (outer.Right - 14, outer.Bottom - 14) })
+        foreach (var (x, y) in new[] { (outer.Left + 17, outer.Top + 17), (outer.Right - 17, outer.Top + 17), (outer.Left + 17, outer.Bottom - 17), (outer.Right - 17, outer.Bottom - 17) })
             Bolt(canvas, x, y);
     }
 
     static void Bolt(SKCanvas canvas, float x, float y)
     {
         using var paint = new SKPaint { IsAntialias = true, Color = Outline };
-        canvas.DrawCircle(x, y, 5.5f, paint);
-        paint.Shader = SKShader.CreateRadialGradient(new SKPoint(x - 1.5f, y - 1.5f), 4.5f, [new SKColor(0xff, 0xe0, 0x8a), new SKColor(0xc9, 0x86, 0x1c)], SKShaderTileMode.Clamp);
-        canvas.DrawCircle(x, y, 4f, paint);
+        canvas.DrawCircle(x, y, 7f, paint);
+        paint.Shader = SKShader.CreateRadialGradient(new SKPoint(x - 1.5f, y - 1.5f), 6f, [new SKColor(0xff, 0xe0, 0x8a), new SKColor(0xc9, 0x86, 0x1c)], SKShaderTileMode.Clamp);
+        canvas.DrawCircle(x, y, 5f, paint);
     }
 
     internal const int BarWidth = 400, BarHeight = 56, FillHeight = 40;
