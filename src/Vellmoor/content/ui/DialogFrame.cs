@@ -12,7 +12,7 @@ namespace Vellmoor.Content;
 public static class DialogFrame
 {
     public static readonly Color Dim = new(0.02f, 0.03f, 0.02f, 0.62f);
-    const float TitleHeight = 64f, CloseSide = 72f, Padding = 44f;
+    const float TitleHeight = 60f, CloseSide = 72f, Padding = 44f;
 
     /// <summary>What a dialog's builder fills in; a page has no close button.</summary>
     public sealed record Parts(RectTransform background, RectTransform content, Image frame, Text title, Button? close, RectTransform body);
@@ -42,10 +42,15 @@ public static class DialogFrame
         var content = UiLayout.Node(background, "content", UiLayout.Center, pos, size);
         content.gameObject.AddComponent<TapBlocker>();
         var frame = UiLayout.FillImage(content, "frame", UiArt.Frame());
-        var title = UiLayout.LocalText(content, "title", titleId, 38, UiLayout.Top, new Vector2(0f, -34f),
-            new Vector2(size.X - 2f * CloseSide, TitleHeight), UiLayout.Amber);
+        // The title sits on an amber plate that straddles the frame's top edge, like a sign nailed to it.
+        var plate = UiLayout.Image(content, "plate", UiArt.Button(ButtonStyle.Primary), UiLayout.Top, new Vector2(0f, 26f),
+            new Vector2(MathF.Min(420f, size.X - 2f * CloseSide), TitleHeight));
+        plate.raycastTarget = false;
+        var title = UiLayout.LocalText(plate.transform, "title", titleId, 36, UiLayout.Center, new Vector2(0f, 3f),
+            new Vector2(plate.rectTransform.sizeDelta.X - 30f, TitleHeight), UiLayout.Ink);
+        title.horizontalOverflow = HorizontalWrapMode.Overflow;
         var body = UiLayout.Fill(content, "body", Padding);
-        body.offsetMax -= new Vector2(0f, TitleHeight);
+        body.offsetMax -= new Vector2(0f, 12f);
         return new Parts(background, content, frame, title, null, body);
     }
 }

@@ -89,7 +89,7 @@ internal static class UiShapes
         canvas.DrawRoundRect(felt, 13, 13, paint);
         paint.Shader = null;
 
-        foreach (var (x, y) in new[] { (outer.Left + 17, outer.Top + 17), (outer.Right - 17, outer.Top + 17), (outer.Left + 17, outer.Bottom - 17), (outer.Right - 17, outer.Bottom - 17) })
+        foreach (var (x, y) in new[] { (outer.Left + 23, outer.Top + 23), (outer.Right - 23, outer.Top + 23), (outer.Left + 23, outer.Bottom - 23), (outer.Right - 23, outer.Bottom - 23) })
             Bolt(canvas, x, y);
     }
 
