@@ -70,16 +70,20 @@ internal sealed class UiArtSheet
                 : new UiArtPiece(name, IconSize, IconSize, Vector4.Zero, c => SvgArt.DrawIcon(c, name, IconSize)));
         foreach (var style in Enum.GetValues<ButtonStyle>())
         {
-            float border = UiShapes.ButtonRadius(style) + 14f;
+            // The corner's curve and the lip below it stay inside the border; the straight runs between stretch.
+            float border = UiShapes.ButtonRadius(style) + 6f;
             pieces.Add(new UiArtPiece(UiArt.ButtonName(style), UiShapes.ButtonSize, UiShapes.ButtonSize, new Vector4(border), c => UiShapes.Button(c, style)));
         }
         pieces.Add(new UiArtPiece(UiArt.FrameName, UiShapes.FrameSize, UiShapes.FrameSize, new Vector4(UiShapes.FrameBorder), UiShapes.Frame));
-        pieces.Add(new UiArtPiece(UiArt.ScoreBarName, UiShapes.BarWidth, UiShapes.BarHeight, new Vector4(UiShapes.BarHeight / 2), UiShapes.ScoreBar));
-        pieces.Add(new UiArtPiece(UiArt.ScoreFillName, UiShapes.BarWidth, UiShapes.FillHeight, new Vector4(UiShapes.FillHeight / 2), UiShapes.ScoreFill));
+        pieces.Add(new UiArtPiece(UiArt.ScoreBarName, UiShapes.BarWidth, UiShapes.BarHeight, Rounded(UiShapes.BarHeight), UiShapes.ScoreBar));
+        pieces.Add(new UiArtPiece(UiArt.ScoreFillName, UiShapes.BarWidth, UiShapes.FillHeight, Rounded(UiShapes.FillHeight), UiShapes.ScoreFill));
         pieces.Add(new UiArtPiece(UiArt.RingName, UiShapes.RingSize, UiShapes.RingSize, Vector4.Zero, UiShapes.Ring));
         pieces.Add(new UiArtPiece(UiArt.VignetteName, UiShapes.VignetteWidth, UiShapes.VignetteHeight, Vector4.Zero, UiShapes.Vignette));
         return pieces;
     }
+
+    /// <summary>Borders for a pill <paramref name="height"/> pixels tall: its round ends kept, a few middle rows to stretch.</summary>
+    static Vector4 Rounded(int height) => new(height / 2, height / 2 - 2, height / 2, height / 2 - 2);
 
     static SKBitmap Draw(UiArtPiece piece)
     {
