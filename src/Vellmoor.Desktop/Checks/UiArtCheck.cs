@@ -14,7 +14,8 @@ internal static class UiArtCheck
     internal const string SceneName = "check-ui-art";
 
     static readonly Color Grey = new(0.5f, 0.5f, 0.5f), Grass = new(0.33f, 0.4f, 0.22f);
-    static readonly string[] Icons =
+    internal const float IconSide = 54f;
+    internal static readonly string[] Icons =
     [
         "coin", "star", "star-empty", "bullet", "gun-sniper", "gun-shotgun", "gun-pistol", "gun-smg", "shop", "trophy",
         "stage", "weapon", "book", "settings", "rank", "profile", "revenue", "airdrop", "back", "play",
@@ -29,12 +30,18 @@ internal static class UiArtCheck
         Half(canvas.transform, "Grass", 640f, Grass, row => row.Arabic);
     }
 
+    /// <summary>Where icon <paramref name="index"/> sits on the grey half, in reference units from the top-left corner.</summary>
+    internal static Vector2 IconTopLeft(int index) => new(14f + index % 10 * 62f, 12f + index / 10 * 62f);
+
     static void Half(Transform canvas, string name, float left, Color ground, Func<LanguageData, string?> language)
     {
         var half = UiLayout.Image(canvas, name, null, UiLayout.TopLeft, new Vector2(left, 0f), new Vector2(640f, 720f), ground).transform;
 
         for (int i = 0; i < Icons.Length; i++)
-            UiLayout.Icon(half, Icons[i], UiLayout.TopLeft, new Vector2(14f + i % 10 * 62f, -12f - i / 10 * 62f), new Vector2(54f, 54f));
+        {
+            var at = IconTopLeft(i);
+            UiLayout.Icon(half, Icons[i], UiLayout.TopLeft, new Vector2(at.X, -at.Y), new Vector2(IconSide, IconSide));
+        }
 
         for (int i = 0; i < Languages.Length; i++)
             UiLayout.Image(half, Languages[i], UiArt.Flag(Languages[i]), UiLayout.TopLeft, new Vector2(16f + i * 77f, -206f), new Vector2(69f, 46f));
