@@ -53,7 +53,12 @@ public sealed class FramedPanelTests : IDisposable
     {
         Span<Vector3> corners = stackalloc Vector3[4];
         target.GetComponent<RectTransform>()!.GetWorldCorners(corners);
-        pointer.position = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+        TapAt(new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f));
+    }
+
+    void TapAt(Vector2 screen)
+    {
+        pointer.position = screen;
         pointer.Press();
         host.Step();
         pointer.Release();
@@ -97,11 +102,7 @@ public sealed class FramedPanelTests : IDisposable
         Tap(body);
         Assert.Single(UIManager.Instance.panelStack);
 
-        pointer.position = new Vector2(40f, 40f);
-        pointer.Press();
-        host.Step();
-        pointer.Release();
-        host.Step();
+        TapAt(new Vector2(40f, 40f));
         Assert.Empty(UIManager.Instance.panelStack);
     }
 
