@@ -9,6 +9,7 @@ var suites = new Dictionary<string, Action<Report>>(StringComparer.OrdinalIgnore
     ["geometry"] = GeometrySuite.Run,
     ["ui"] = UiSuite.Run,
     ["uidraw"] = UiDrawSuite.Run,
+    ["uiart"] = UiArtSuite.Run,
     ["world"] = WorldSuite.Run,
     ["hunt"] = HuntSuite.Run,
     ["render"] = RenderSuite.Run,

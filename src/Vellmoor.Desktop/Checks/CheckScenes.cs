@@ -22,6 +22,8 @@ internal static class CheckScenes
         SceneManager.Register(UiCheck.SceneName, UiCheck.Build);
         SceneManager.Register(ScrollCheck.SceneName, ScrollCheck.Build);
         SceneManager.Register(ScalerCheck.SceneName, ScalerCheck.Build);
+        SceneManager.Register(UiArtCheck.SceneName, UiArtCheck.Build);
+        DialogCheck.Register();
         SceneManager.Register(QuitCheck.SceneName, () => new GameObject(QuitCheck.SceneName).AddComponent<QuitCheck>());
     }
 }

@@ -12,6 +12,7 @@ public static class GameStart
         AnimalMaterials.Register();
         AnimalContent.Register();
         CombatTextContent.Register();
+        DialogTemplates.Register();
         GunContent.Register();
         TipsPanelLayout.Register();
         SceneManager.Register(MainScene.Name, MainScene.Build);

@@ -1,0 +1,160 @@
+using Vellmoor.Content;
+using Vellmoor.Engine.UI;
+using Vellmoor.Tests.data;
+
+namespace Vellmoor.Tests.ui;
+
+/// <summary>
+/// The pages and dialogs that show their frame, title and close button, built from the real templates on a menu
+/// canvas of the reference size, and used with the pointer as a player would.
+/// </summary>
+public sealed class FramedPanelTests : IDisposable
+{
+    readonly TestHost host = new();
+    readonly SaveFolder save = new();
+    readonly ManualPointerSource pointer = new();
+    readonly Transform canvas;
+
+    public FramedPanelTests()
+    {
+        Screen.width = 1280;
+        Screen.height = 720;
+        canvas = UiLayout.ReferenceCanvas("UICanvas", 0).transform;
+        UiLayout.Fill(UiLayout.Fill(canvas, "bg"), "PopPanel");
+        new GameObject("EventSystem").AddComponent<EventSystem>().pointerSource = pointer;
+        DialogTemplates.Register();
+    }
+
+    public void Dispose() => save.Dispose();
+
+    public static TheoryData<UIPanelType, Type> Dialogs => new()
+    {
+        { UIPanelType.RankPanel, typeof(RankPanel) },
+        { UIPanelType.PlayerInfoPanel, typeof(PlayerInfoPanel) },
+        { UIPanelType.RatePanel, typeof(RatePanel) },
+        { UIPanelType.RefreshTrophyPanel, typeof(RefreshTrophyPanel) },
+        { UIPanelType.OnlineRevenuePanel, typeof(OnlineRevenuePanel) },
+        { UIPanelType.TryWeaponPanel, typeof(TryWeaponPanel) },
+        { UIPanelType.RookiePanel, typeof(RookiePanel) },
+        { UIPanelType.LuckyWheelPanel, typeof(LuckyWheelPanel) },
+        { UIPanelType.SuperWeaponPanel, typeof(SuperWeaponPanel) },
+    };
+
+    public static TheoryData<UIPanelType, Type> Pages => new()
+    {
+        { UIPanelType.ShopPanel, typeof(ShopPanel) },
+        { UIPanelType.TrophyPanel, typeof(TrophyPanel) },
+        { UIPanelType.WeaponPanel, typeof(WeaponPanel) },
+        { UIPanelType.HookPanel, typeof(HookPanel) },
+        { UIPanelType.SettingPanel, typeof(SettingPanel) },
+    };
+
+    void Tap(Transform target)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        target.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+        TapAt(new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f));
+    }
+
+    void TapAt(Vector2 screen)
+    {
+        pointer.position = screen;
+        pointer.Press();
+        host.Step();
+        pointer.Release();
+        host.Step();
+    }
+
+    UIBase Open(UIPanelType type)
+    {
+        UIManager.Instance.PushPanel(type);
+        host.Run(0.3f);
+        return UIManager.Instance.GetUI(type)!;
+    }
+
+    [Theory]
+    [MemberData(nameof(Dialogs))]
+    public void A_dialog_has_its_dim_background_its_framed_content_a_title_and_a_close_button_that_pops_it(UIPanelType type, Type component)
+    {
+        var panel = Open(type);
+
+        Assert.IsType(component, panel);
+        Assert.True(panel.AutoPop);
+        var background = panel.transform.GetChild(0);
+        Assert.Equal(DialogFrame.Dim, background.GetComponent<Image>()!.color);
+        var content = background.GetChild(0);
+        Assert.Same(UiArt.Frame(), content.GetChild(0).GetComponent<Image>()!.sprite);
+        Assert.Equal(Image.Type.Sliced, content.GetChild(0).GetComponent<Image>()!.type);
+        var title = content.GetComponentsInChildren<Text>().First(t => t.gameObject.name == "title");
+        Assert.False(string.IsNullOrEmpty(title.text));
+
+        Tap(content.Find("btn_Close")!);
+
+        Assert.Empty(UIManager.Instance.panelStack);
+    }
+
+    [Fact]
+    public void A_tap_on_the_board_leaves_the_dialog_open_and_a_tap_on_the_dim_around_it_closes_it()
+    {
+        var panel = Open(UIPanelType.RankPanel);
+        var body = panel.transform.GetChild(0).GetChild(0).Find("body")!;
+
+        Tap(body);
+        Assert.Single(UIManager.Instance.panelStack);
+
+        TapAt(new Vector2(40f, 40f));
+        Assert.Empty(UIManager.Instance.panelStack);
+    }
+
+    [Fact]
+    public void The_close_button_pops_only_its_own_dialog_from_the_top_of_the_stack()
+    {
+        var rank = Open(UIPanelType.RankPanel);
+        Open(UIPanelType.RatePanel);
+
+        // The rate dialog covers it on screen; the rank dialog's button, pressed anyway, names a dialog not on top.
+        rank.transform.GetChild(0).GetChild(0).Find("btn_Close")!.GetComponent<Button>()!.onClick.Invoke();
+
+        Assert.Equal(2, UIManager.Instance.panelStack.Count);
+        Assert.IsType<RatePanel>(UIManager.Instance.panelStack.Peek());
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.English, "Rank", "Your place among the hunters by the stars you have earned.")]
+    [InlineData(SystemLanguage.Arabic, "الترتيب", "ترتيبك بين الصيادين حسب النجوم التي جمعتها.")]
+    [InlineData(SystemLanguage.Chinese, "排行榜", "根据你获得的星星在猎人中的排名。")]
+    public void Titles_and_lines_come_from_the_language_table_in_the_players_language(SystemLanguage language, string title, string line)
+    {
+        SaveData.Instance.language = language;
+
+        var panel = Open(UIPanelType.RankPanel);
+
+        var texts = panel.GetComponentsInChildren<Text>().ToDictionary(t => t.gameObject.name, t => t.text);
+        Assert.Equal(title, texts["title"]);
+        Assert.Equal(line, texts["line"]);
+    }
+
+    [Theory]
+    [MemberData(nameof(Pages))]
+    public void A_page_is_built_into_its_holder_with_its_component_frame_and_title_but_no_close_button(UIPanelType type, Type component)
+    {
+        var holder = UiLayout.Fill(canvas, type.ToString());
+
+        var page = MenuPageLayouts.Build(type, holder);
+        host.Step();
+
+        Assert.IsType(component, page);
+        Assert.Same(holder.gameObject, page.gameObject);
+        var content = holder.GetChild(0).GetChild(0);
+        Assert.Same(UiArt.Frame(), content.GetChild(0).GetComponent<Image>()!.sprite);
+        Assert.False(string.IsNullOrEmpty(content.GetComponentsInChildren<Text>().First(t => t.gameObject.name == "title").text));
+        Assert.Null(content.Find("btn_Close"));
+    }
+
+    [Fact]
+    public void Asking_for_a_page_the_layouts_do_not_build_is_an_error()
+    {
+        var error = Assert.Throws<ArgumentException>(() => MenuPageLayouts.Build(UIPanelType.StagePanel, canvas));
+        Assert.Contains("StagePanel", error.Message);
+    }
+}
