@@ -1,0 +1,6 @@
+namespace Vellmoor;
+
+public sealed partial class StagePanel
+{
+    public void MoveToLevel(int level) => throw new NotImplementedException();
+}
