@@ -13,6 +13,8 @@ public static class GameStart
         AnimalContent.Register();
         CombatTextContent.Register();
         GunContent.Register();
+        SuccessPanelLayout.Register();
+        FailPanelLayout.Register();
         SceneManager.Register(MainScene.Name, MainScene.Build);
         GroundScenes.Register();
     }
