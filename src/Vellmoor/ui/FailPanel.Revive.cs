@@ -41,8 +41,8 @@ public sealed partial class FailPanel
 
     public void Ad2CallBack()
     {
-        // Only the video asked for by this panel while it is on screen revives.
-        if (gameObject.activeInHierarchy && GameManager.Instance.gameState == GameState.Fail) Revive();
+        // Only the video asked for here revives, while the failed battle waits on this panel.
+        if (GameManager.Instance.gameState == GameState.Fail) Revive();
     }
 
     void Revive()

@@ -31,8 +31,8 @@ public sealed partial class SuccessPanel
 
     public void Ad1CallBack()
     {
-        // The reward of a video asked for here, while this panel is the one on screen.
-        if (paidOut || !gameObject.activeInHierarchy) return;
+        // Only the video asked for here pays, while the won battle waits on this panel.
+        if (paidOut || GameManager.Instance.gameState != GameState.Success) return;
         paidOut = true;
         StartCoroutine(CloseAfterDouble());
         int money = 2 * GameManager.Instance.nowScore;

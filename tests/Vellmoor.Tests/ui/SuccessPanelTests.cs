@@ -142,13 +142,10 @@ public sealed class SuccessPanelTests : ResultWorld
     }
 
     [Fact]
-    public void A_double_reward_that_arrives_while_the_panel_is_closed_pays_nothing()
+    public void A_double_reward_that_arrives_once_the_game_has_moved_on_pays_nothing()
     {
-        SaveData.Instance.completeLevel = 10;
-        Win(level: 2);
-        stack.PopPanel("SuccessPanel(Clone)");
-        stack.PopPanel("BattlePanel(Clone)");
-        Panel<SuccessPanel>(UIPanelType.SuccessPanel).gameObject.SetActive(false);
+        Win(level: 1);
+        game.gameState = GameState.Menu;
         int money = SaveData.Instance.Money;
 
         EventCenter.Broadcast(EventTypeEnum.AdDoubleLevelReward);
