@@ -15,6 +15,8 @@ public static class GameStart
         DialogTemplates.Register();
         GunContent.Register();
         TipsPanelLayout.Register();
+        SuccessPanelLayout.Register();
+        FailPanelLayout.Register();
         SceneManager.Register(MainScene.Name, MainScene.Build);
         GroundScenes.Register();
     }
