@@ -13,6 +13,7 @@ public static class GameStart
         AnimalContent.Register();
         CombatTextContent.Register();
         GunContent.Register();
+        BattlePanelLayout.Register();
         SceneManager.Register(MainScene.Name, MainScene.Build);
         GroundScenes.Register();
     }
