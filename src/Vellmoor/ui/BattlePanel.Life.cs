@@ -127,8 +127,8 @@ public sealed partial class BattlePanel
     public void CanotGetPrice()
     {
         var game = GameManager.Instance;
-        var level = game.nowLevelData ?? MyData.GetSceneDataByID(game.nowLevel);
-        int trophy = level?.TrophyLevel ?? 0;
+        // No level chosen, no trophy to win.
+        int trophy = game.nowLevel >= 1 ? MyData.GetSceneDataByID(game.nowLevel).TrophyLevel : 0;
         if (trophy == 0) return;
         if (SaveData2.Instance.List_TrophyGet.TryGetValue(trophy, out bool won) && won) return;
         ShowTrophy(trophy);

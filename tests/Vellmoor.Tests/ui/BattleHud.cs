@@ -20,6 +20,8 @@ sealed class BattleHud
         DefaultControls.Stretch(DefaultControls.CreateUIObject("PopPanel", bg, Vector2.Zero));
         new GameObject("EventSystem").AddComponent<EventSystem>().pointerSource = pointer;
         BattlePanelLayout.Register();
+        // Awake, as it is in the game from the start: one first made while a template builds would wake too late for its texts.
+        _ = DataManager.Instance;
         Resources.Register(UIManager.TemplateFolder + UIPanelType.SuccessPanel, Result(nameof(UIPanelType.SuccessPanel)));
         Resources.Register(UIManager.TemplateFolder + UIPanelType.FailPanel, Result(nameof(UIPanelType.FailPanel)));
     }
