@@ -14,6 +14,7 @@ var suites = new Dictionary<string, Action<Report>>(StringComparer.OrdinalIgnore
     ["render"] = RenderSuite.Run,
     ["bodies"] = BodySuite.Run,
     ["animals"] = AnimalsSuite.Run,
+    ["hud"] = HudSuite.Run,
 };
 
 if (args.Length == 0 || args.Any(a => !suites.ContainsKey(a)))

@@ -11,11 +11,14 @@ public sealed partial class BattlePanel
     const float SignTime = 1f;
 
     CallBack<int>? pointTxtHandler;
+    // The manager the panel listens to; asked again on destroy, the singleton would make a new one at quit.
+    GameManager? listened;
 
     protected override void Awake()
     {
         base.Awake();
-        GameManager.Instance.PropertyChanged += Display;
+        listened = GameManager.Instance;
+        listened.PropertyChanged += Display;
         instance = this;
         if (_starParent != null)
             foreach (var star in _starParent.transform) star.gameObject.SetActive(false);
@@ -28,7 +31,7 @@ public sealed partial class BattlePanel
         EventCenter.AddListener<int>(EventTypeEnum.AddScore, AddScoreTween);
         EventCenter.AddListener<int, int>(EventTypeEnum.Text_BulletNumByString, Text_BulletNumByString);
         if (btn_Back != null) UIEventListener.GET(btn_Back.gameObject).OnClick += _ => btn_BackClick();
-        GameManager.Instance.GameFailure += HitAttackExit;
+        listened!.GameFailure += HitAttackExit;
         _list_exp_temp.Clear();
         foreach (var exp in list_ExpImage) _list_exp_temp.Add(exp.transform.position);
     }
@@ -37,10 +40,11 @@ public sealed partial class BattlePanel
     {
         EventCenter.RemoveListener<int>(EventTypeEnum.AddScore, AddScoreTween);
         EventCenter.RemoveListener<int, int>(EventTypeEnum.Text_BulletNumByString, Text_BulletNumByString);
-        // The manager outlives the panel only when the panel's own world is gone with it.
-        var game = GameManager.Instance;
-        game.PropertyChanged -= Display;
-        game.GameFailure -= HitAttackExit;
+        if (listened != null)
+        {
+            listened.PropertyChanged -= Display;
+            listened.GameFailure -= HitAttackExit;
+        }
         BattleTargetLabels.Unregister(this);
         if (instance == this) instance = null;
     }
