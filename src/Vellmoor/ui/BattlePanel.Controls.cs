@@ -38,7 +38,7 @@ public sealed partial class BattlePanel
         nightVisionOn = on;
         if (CameraNightVisionManager.Instance is not { } vision)
         {
-            Debug.LogError("Infrared: there is no night vision on this gun to switch " + (on ? "on" : "off"));
+            Debug.LogError("Infrared: there is no night vision camera to switch " + (on ? "on" : "off"));
             return;
         }
         if (on) vision.TurnToNightMode();
