@@ -45,6 +45,8 @@ public sealed class BattlePanelTemplateTests : BattleWorld
         Assert.Equal(Image.Type.Filled, p.image_Score!.type);
         Assert.Equal(Image.Type.Filled, p.infraredTime!.type);
         Assert.Equal(3, p.list_ExpImage.Count);
+        // Read on the first frame, they are where the stars start once the panel has opened.
+        Assert.Equal(p.list_ExpImage.Select(e => e.transform.position), p._list_exp_temp);
         Assert.Equal(3, p._starInitPos.Count);
         Assert.Equal(3, p.list_StarParticle.Count);
         Assert.Equal(3, p._starParent!.transform.childCount);

@@ -42,9 +42,12 @@ public static class BattlePanelLayout
         var background = DefaultControls.Stretch(DefaultControls.CreateUIObject("bg", root.transform, Vector2.Zero));
         var content = DefaultControls.Stretch(DefaultControls.CreateUIObject("content", background, Vector2.Zero));
         var panel = root.AddComponent<BattlePanel>();
+        var rootRect = root.GetComponent<RectTransform>()!;
 
         ScoreBar(panel, content);
-        Stars(panel, content);
+        // Beside the background, not in the content: the stars' start points are read on the first frame, while the
+        // content is still growing from nothing.
+        Stars(panel, rootRect);
         Signs(panel, content);
         Bullets(panel, content, bullet);
         PopUps(panel, content);
