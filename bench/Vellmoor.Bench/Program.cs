@@ -16,6 +16,7 @@ var suites = new Dictionary<string, Action<Report>>(StringComparer.OrdinalIgnore
     ["bodies"] = BodySuite.Run,
     ["animals"] = AnimalsSuite.Run,
     ["shooting"] = ShootingSuite.Run,
+    ["hud"] = HudSuite.Run,
 };
 
 if (args.Length == 0 || args.Any(a => !suites.ContainsKey(a)))

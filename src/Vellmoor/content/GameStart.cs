@@ -17,6 +17,7 @@ public static class GameStart
         TipsPanelLayout.Register();
         SuccessPanelLayout.Register();
         FailPanelLayout.Register();
+        BattlePanelLayout.Register();
         SceneManager.Register(MainScene.Name, MainScene.Build);
         GroundScenes.Register();
     }

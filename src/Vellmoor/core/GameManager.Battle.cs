@@ -7,6 +7,7 @@ public sealed partial class GameManager
     const float BulletFillDelay = 0.1f;
     const float GunHandOverDelay = 1f;
     const float GunCameraSlideTime = 0.3f;
+    const int StagePageIndex = 2;
 
     /// <summary>Starts a battle with the gun whose id is <paramref name="weaponIndex"/>: it is made at once, filled 0.1 s later and handed the view a second later.</summary>
     public void InitPlayerController(int weaponIndex)
@@ -95,20 +96,45 @@ public sealed partial class GameManager
         if (sceneCamera != null) sceneCamera.transform.position = point;
     }
 
-    /// <summary>Extra bullets: counted at once and shown on the counter; the "+N" pop-up is the battle panel's.</summary>
+    /// <summary>Extra bullets: counted at once and shown on the counter, with the battle panel's "+N" pop-up when it is open.</summary>
     public void AddBullet(int count)
     {
-        BulletNumber += count;
+        if (BattlePanel.Instance is { } panel) panel.AddBullet(count);
+        else BulletNumber += count;
         if (nowWeapon?.mData is { } record) EventCenter.Broadcast(EventTypeEnum.Text_BulletNumByString, bulletNumber, record.bulletCount);
-        Debug.LogError("AddBullet: the battle panel's \"+" + count + "\" pop-up is not built yet");
     }
 
-    /// <summary>Leaves the battle after a failure: the animals stop and the level's scene is loaded again for the menu.</summary>
+    /// <summary>Leaves the battle after a failure: the animals stop and the level's scene is loaded again for the menu behind a black fade.</summary>
     public void FailBackToMain()
     {
+        var menu = MainMenu();
+        var stage = menu?.GetPanel(UIPanelType.StagePanel) as StagePanel;
         WaveManager.Instance?.DisableAnimals();
-        Debug.LogError("FailBackToMain: the stage selection is not built yet");
+        if (menu == null || stage == null)
+        {
+            Debug.LogError("FailBackToMain: there is no " + (menu == null ? "main menu" : "stage page") + " to load the level again through; the battle stays where it ended");
+            return;
+        }
+        stage.MyLoadScene(nowLevel, DropGun, () => BackOnMenu(menu));
     }
+
+    /// <summary>Behind the black: the gun goes with the battle.</summary>
+    void DropGun()
+    {
+        if (gunObj != null) Destroy(gunObj);
+        (gunObj, gunClone, nowWeapon, cameraControl) = (null, null, null, null);
+    }
+
+    void BackOnMenu(UIController menu)
+    {
+        if (sceneCamera != null) sceneCamera.enabled = true;
+        menu.ShowDownPanel(0f);
+        if (menu.list_HomePanel.Count > StagePageIndex) menu.list_HomePanel[StagePageIndex].SetActive(true);
+        gameState = GameState.Menu;
+    }
+
+    /// <summary>The main menu of the loaded scenes, never made on demand: a developer start has none.</summary>
+    internal static UIController? MainMenu() => FindObjectOfType<UIController>();
 
     /// <summary>Asks for a rewarded video of reward kind <paramref name="ADindex"/>; the reward comes back as that kind's event.</summary>
     public void ShowRewardAD(int ADindex)

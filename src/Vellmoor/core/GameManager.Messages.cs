@@ -6,6 +6,7 @@ namespace Vellmoor;
 public sealed partial class GameManager
 {
     const float DangerDelay = 0.7f;
+    const float DangerShowTime = 2.5f;
 
     /// <summary>
     /// Takes an animal's message: "changestate" (obj: the animal), "runtoattack", "cancelruntoattack" and
@@ -55,10 +56,13 @@ public sealed partial class GameManager
         yield return new WaitForSeconds(DangerDelay);
         // Only a charge that lasts shows the warning, and only once per battle.
         if (attackinganimal <= 0 || !canShowDanger) yield break;
-        Debug.LogError("ClosePicIE: the battle panel is not built yet");
+        var warning = BattlePanel.Instance?.waring;
+        warning?.gameObject.SetActive(true);
         canShowDanger = false;
         yield return new WaitForEndOfFrame();
         AudioManager.Instance.PlaySound(AudioType.危险, 1f);
+        yield return new WaitForSeconds(DangerShowTime);
+        if (warning != null && !warning.IsDestroyed) warning.gameObject.SetActive(false);
     }
 
     /// <summary>The first strike of a battle: the player is dead and the gun turns to face the attacker.</summary>
@@ -67,8 +71,8 @@ public sealed partial class GameManager
         hasattacking = true;
         var audio = AudioManager.Instance;
         audio.PlaySound(AudioType.死亡, 1f);
-        Debug.LogError("SendMyMessage: the main menu is not built yet");
-        Debug.LogError("SendMyMessage: the panel stack is not built yet");
+        MainMenu()?.GameFailedExit();
+        UIManager.Instance.PopPanel(BattlePanel.InstanceNameOfTemplate);
         audio.PlaySound(AudioType.GlassBroken, 1f);
         if (gunObj == null)
         {

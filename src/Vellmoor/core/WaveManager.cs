@@ -102,7 +102,9 @@ public sealed partial class WaveManager : MonoBehaviour
         var game = GameManager.Instance;
         if (game.gameState == GameState.Die) return;
         Debug.LogError("游戏结束");
-        Debug.LogError("MainAnimalAttack: the battle panel is not built yet");
+        BattlePanel.Instance?.StopOtherPop();
+        // The strike popped the battle panel only if it was on top; with the fail panel gone it is now.
+        UIManager.Instance.PopPanel(BattlePanel.InstanceNameOfTemplate);
         Debug.LogError("MainAnimalAttack: the event log client is not built yet");
         game.gameState = GameState.Die;
         game.GameExit();
@@ -117,7 +119,7 @@ public sealed partial class WaveManager : MonoBehaviour
         AudioManager.Instance.PlaySound(AudioType.GlassBroken, 1f);
         game.gameState = GameState.Die;
         game.GameExit();
-        Debug.LogError("CompanionAttack: the main menu is not built yet");
-        Debug.LogError("CompanionAttack: the panel stack is not built yet");
+        GameManager.MainMenu()?.GameFailedExit();
+        UIManager.Instance.PopPanel(BattlePanel.InstanceNameOfTemplate);
     }
 }

@@ -7,11 +7,13 @@ namespace Vellmoor;
 /// when the bullets run out, the bullets, Ready–Go, the kill and score pop-ups, the target labels, the danger warning,
 /// the infrared button and the back button.
 /// </summary>
-public sealed partial class BattlePanel : UIBase
+public sealed partial class BattlePanel : UIBase, IBattleTargetLabels
 {
     public static BattlePanel? instance;
 
-    public static BattlePanel? Instance => instance;
+    /// <summary>The battle panel of the running world, or null: one left from a torn-down world does not count.</summary>
+    public static BattlePanel? Instance =>
+        instance != null && !instance.IsDestroyed && instance.gameObject.scene.isLoaded ? instance : null;
 
     public Image? image_Score;
     public List<Transform> list_Goal = new();

@@ -104,15 +104,17 @@ public class GameManagerTests : BattleWorld
         host.Run(0.06f);
         Assert.False(game.canShowDanger);
         Assert.Equal(1, Playing(AudioType.危险));
-        Assert.Single(Errors, "ClosePicIE: the battle panel is not built yet");
+        Assert.Empty(Errors);
         Assert.Equal(2, game.attackinganimal);
 
         // Later charges of the same battle show nothing more.
+        var warning = game.dangerCR;
         game.SendMyMessage("cancelruntoattack", null, null);
         game.SendMyMessage("cancelruntoattack", null, null);
         game.SendMyMessage("runtoattack", null, null);
         host.Run(3f);
-        Assert.Single(Errors, "ClosePicIE: the battle panel is not built yet");
+        Assert.Same(warning, game.dangerCR);
+        Assert.False(game.canShowDanger);
         Assert.Equal(1, game.attackinganimal);
     }
 
@@ -227,8 +229,7 @@ public class GameManagerTests : BattleWorld
 
     public static TheoryData<string, Action<GameManager>> LaterSteps => new()
     {
-        { "AddBullet: the battle panel's \"+5\" pop-up is not built yet", g => g.AddBullet(5) },
-        { "FailBackToMain: the stage selection is not built yet", g => g.FailBackToMain() },
+        { "FailBackToMain: there is no main menu to load the level again through; the battle stays where it ended", g => g.FailBackToMain() },
         { "ShowRewardAD: the ad coordinator is not built yet", g => g.ShowRewardAD(2) },
         { "GameExit: there is no gun, so no death camera motion and no end of the battle", g => g.GameExit() },
     };

@@ -163,7 +163,7 @@ public class WaveManagerTests : BattleWorld
 
         Assert.Equal(GameState.Die, game.gameState);
         Assert.Equal(
-            ["游戏结束", "MainAnimalAttack: the battle panel is not built yet", "MainAnimalAttack: the event log client is not built yet", "GameExit: there is no gun, so no death camera motion and no end of the battle"],
+            ["游戏结束", "MainAnimalAttack: the event log client is not built yet", "GameExit: there is no gun, so no death camera motion and no end of the battle"],
             Errors);
     }
 
@@ -180,7 +180,7 @@ public class WaveManagerTests : BattleWorld
         Assert.Equal(GameState.Die, game.gameState);
         Assert.Equal(1, Playing(AudioType.GlassBroken));
         Assert.Equal(
-            ["游戏结束", "GameExit: there is no gun, so no death camera motion and no end of the battle", "CompanionAttack: the main menu is not built yet", "CompanionAttack: the panel stack is not built yet"],
+            ["游戏结束", "GameExit: there is no gun, so no death camera motion and no end of the battle"],
             Errors);
     }
 

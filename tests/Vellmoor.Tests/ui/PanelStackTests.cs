@@ -146,12 +146,14 @@ public sealed class PanelStackTests
     [Fact]
     public void Asking_for_a_panel_that_was_never_made_finds_none_and_a_missing_template_says_which()
     {
-        Assert.Null(stack.GetUI(UIPanelType.BattlePanel));
+        // Every named panel has a template somewhere in the game's content; this one never will.
+        var unknown = (UIPanelType)999;
+        Assert.Null(stack.GetUI(unknown));
 
-        var e = Assert.Throws<InvalidOperationException>(() => stack.PushPanel(UIPanelType.BattlePanel));
+        var e = Assert.Throws<InvalidOperationException>(() => stack.PushPanel(unknown));
 
-        Assert.Equal("There is no panel template Prefabs/UI/BattlePanel", e.Message);
-        Assert.Null(stack.GetUI(UIPanelType.BattlePanel));
+        Assert.Equal("There is no panel template Prefabs/UI/999", e.Message);
+        Assert.Null(stack.GetUI(unknown));
     }
 
     [Fact]

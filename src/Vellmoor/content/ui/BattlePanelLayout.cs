@@ -1,0 +1,274 @@
+using Vellmoor.Engine.UI;
+
+namespace Vellmoor.Content;
+
+/// <summary>
+/// The battle HUD's template against the 1280×720 reference: the score bar with its three goal marks across the top,
+/// Ready and Go in the middle, the bullets at the bottom right, the infrared button at the bottom left, the back
+/// button at the top left, and the pop-ups and target labels around the crosshair. Drawn with plain widgets in the
+/// kit's colours; the kit's sprites take their places by name when it is there.
+/// </summary>
+public static class BattlePanelLayout
+{
+    public const string Path = UIManager.TemplateFolder + nameof(UIPanelType.BattlePanel);
+    public const string BulletIconName = "item_Bullet";
+    public const string SparkleName = "StarLight";
+
+    const float BarWidth = 640f, BarHeight = 26f, BarTop = -44f;
+    /// <summary>Where the score pop-up waits: half the reference width and a margin to the right, as the panel sends it back.</summary>
+    const float ScorePopUpRestX = 790f, ScorePopUpY = 469f;
+
+    static readonly Color Gold = new(1f, 0.82f, 0.25f, 1f);
+    static readonly Color Dim = new(0.25f, 0.25f, 0.28f, 0.85f);
+    static readonly Color Plate = new(0f, 0f, 0f, 0.55f);
+    static readonly Color Brass = new(0.85f, 0.65f, 0.3f, 1f);
+    static readonly Color Alarm = new(0.85f, 0.1f, 0.08f, 0.8f);
+    static readonly Color Clear = new(1f, 1f, 1f, 0f);
+
+    static readonly Vector2 Centre = new(0.5f, 0.5f), Top = new(0.5f, 1f), Bottom = new(0.5f, 0f);
+    static readonly Vector2 TopLeft = new(0f, 1f), BottomLeft = new(0f, 0f), BottomRight = new(1f, 0f);
+
+    public static void Register()
+    {
+        var bullet = new Prefab(BulletIconName, go => BulletIcon(go));
+        var sparkle = new Prefab(SparkleName, go => Sparkle(go));
+        Resources.Register(Path, new Prefab(nameof(UIPanelType.BattlePanel), go => Build(go, bullet, sparkle)));
+    }
+
+    static void Build(GameObject root, Prefab bullet, Prefab sparkle)
+    {
+        DefaultControls.Stretch(root.AddComponent<RectTransform>());
+        // No image on the background: touches must reach the scope look behind the HUD.
+        var background = DefaultControls.Stretch(DefaultControls.CreateUIObject("bg", root.transform, Vector2.Zero));
+        var content = DefaultControls.Stretch(DefaultControls.CreateUIObject("content", background, Vector2.Zero));
+        var panel = root.AddComponent<BattlePanel>();
+        var rootRect = root.GetComponent<RectTransform>()!;
+
+        ScoreBar(panel, content);
+        // Beside the background, not in the content: the stars' start points are read on the first frame, while the
+        // content is still growing from nothing.
+        Stars(panel, rootRect);
+        Signs(panel, content);
+        Bullets(panel, content, bullet);
+        PopUps(panel, content);
+        TargetLabels(panel, content);
+        Warning(panel, content);
+        Infrared(panel, content);
+        Back(panel, content);
+        panel.introEffect = Burst("IntroEffect", content, Vector2.Zero, playOnAwake: true).gameObject;
+        panel.finishEffect = Burst("FinishEffect", content, Vector2.Zero, playOnAwake: true).gameObject;
+        panel.finishEffect.SetActive(false);
+        panel.Guang = Burst("Guang", content, Vector2.Zero, playOnAwake: false);
+        panel._starLight = sparkle;
+    }
+
+    static void ScoreBar(BattlePanel panel, RectTransform content)
+    {
+        var bar = Picture("ScoreBar", content, Top, new Vector2(0f, BarTop), new Vector2(BarWidth, BarHeight), Dim);
+        var fill = DefaultControls.CreateImage("Fill", bar.transform, Vector2.Zero, Gold);
+        DefaultControls.Stretch(fill.rectTransform);
+        fill.type = Image.Type.Filled;
+        fill.fillMethod = Image.FillMethod.Horizontal;
+        fill.fillOrigin = (int)Image.OriginHorizontal.Left;
+        fill.fillAmount = 0f;
+        fill.raycastTarget = false;
+        panel.image_Score = fill;
+        Label("ScoreCaption", content, Top, new Vector2(-BarWidth / 2 - 60f, BarTop), new Vector2(110f, 30f), "1062", 20, TextAnchor.MiddleRight);
+        Label("GoalCaption", content, Top, new Vector2(BarWidth / 2 + 60f, BarTop - 34f), new Vector2(110f, 30f), "1061", 18, TextAnchor.MiddleLeft);
+
+        for (int i = 0; i < 3; i++)
+        {
+            // Each mark sits at its goal's share of the bar: 40, 60 and 80 %.
+            float x = (0.4f + 0.2f * i - 0.5f) * BarWidth;
+            var mark = Node("Goal" + (i + 1), bar.transform, Centre, new Vector2(x, 0f), new Vector2(44f, 44f));
+            var star = Picture("Star", mark, Centre, Vector2.Zero, new Vector2(44f, 44f), Gold);
+            star.gameObject.SetActive(false);
+            var pending = Picture("Image", mark, Centre, Vector2.Zero, new Vector2(34f, 34f), Dim);
+            Label("Text", pending.transform, Centre, new Vector2(0f, -36f), new Vector2(90f, 26f), null, 18, TextAnchor.MiddleCenter);
+            panel.list_Goal.Add(mark);
+            panel._starInitPos.Add(mark);
+            panel.list_StarParticle.Add(Burst("Burst", mark, Vector2.Zero, playOnAwake: false));
+        }
+    }
+
+    static void Stars(BattlePanel panel, RectTransform content)
+    {
+        var parent = Node("Stars", content, Centre, Vector2.Zero, Vector2.Zero);
+        panel._starParent = parent.gameObject;
+        for (int i = 0; i < 3; i++)
+        {
+            // The stars rise above the crosshair, left to right, and fly up to their marks.
+            var start = new Vector2(-90f + 90f * i, 150f + (i == 1 ? 20f : 0f));
+            var from = Picture("ExpImage" + (i + 1), content, Centre, start, new Vector2(64f, 64f), Clear);
+            panel.list_ExpImage.Add(from);
+            Picture("FlyStar" + (i + 1), parent, Centre, start, new Vector2(64f, 64f), Gold);
+        }
+    }
+
+    static void Signs(BattlePanel panel, RectTransform content)
+    {
+        panel.ready = Label("Ready", content, Centre, new Vector2(0f, 60f), new Vector2(600f, 140f), "1048", 96, TextAnchor.MiddleCenter).transform;
+        panel.go = Label("Go", content, Centre, new Vector2(0f, 60f), new Vector2(600f, 140f), "1049", 110, TextAnchor.MiddleCenter).transform;
+        panel.ready.localScale = panel.go.localScale = Vector3.Zero;
+    }
+
+    static void Bullets(BattlePanel panel, RectTransform content, Prefab bullet)
+    {
+        var row = Node("bulletContent", content, BottomRight, new Vector2(-250f, 56f), new Vector2(380f, 32f));
+        var layout = row.gameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.childAlignment = TextAnchor.MiddleRight;
+        layout.spacing = 4f;
+        layout.childForceExpandWidth = layout.childForceExpandHeight = false;
+        panel.bulletContent = row;
+        panel.item_Bullet = bullet;
+        panel.Text_BulletNum = Label("Text_BulletNum", content, BottomRight, new Vector2(-64f, 56f), new Vector2(100f, 36f), null, 26, TextAnchor.MiddleCenter);
+
+        var pop = Picture("image_AddBullet", content, BottomRight, new Vector2(-150f, 110f), new Vector2(140f, 44f), Plate);
+        pop.raycastTarget = false;
+        pop.gameObject.AddComponent<CanvasGroup>().alpha = 0f;
+        Picture("Bullet", pop.transform, Centre, new Vector2(-40f, 0f), new Vector2(12f, 30f), Brass);
+        panel.text_AddBullet = Label("text_AddBullet", pop.transform, Centre, new Vector2(20f, 0f), new Vector2(90f, 40f), null, 26, TextAnchor.MiddleLeft);
+        panel.image_AddBullet = pop;
+    }
+
+    static void BulletIcon(GameObject go)
+    {
+        var rect = go.AddComponent<RectTransform>();
+        rect.sizeDelta = new Vector2(10f, 28f);
+        go.AddComponent<Image>().color = Brass;
+        var size = go.AddComponent<LayoutElement>();
+        size.preferredWidth = 10f;
+        size.preferredHeight = 28f;
+    }
+
+    static void PopUps(BattlePanel panel, RectTransform content)
+    {
+        var score = Picture("image_AddScore", content, Bottom, new Vector2(ScorePopUpRestX, ScorePopUpY), new Vector2(180f, 50f), Plate);
+        score.raycastTarget = false;
+        score.gameObject.AddComponent<CanvasGroup>().alpha = 0f;
+        Label("Text", score.transform, Centre, Vector2.Zero, new Vector2(170f, 46f), null, 30, TextAnchor.MiddleCenter);
+        panel.image_AddScore = score;
+
+        // The kill pop-up: its text first, its coin second, both placed by the panel around the middle.
+        var kill = Node("KillPopUp", content, Centre, new Vector2(700f, -300f), new Vector2(300f, 60f));
+        panel.pointTxt = Label("pointTxt", kill, Centre, Vector2.Zero, new Vector2(160f, 56f), null, 40, TextAnchor.MiddleCenter);
+        panel.pointTxt.color = Gold;
+        Picture("Coin", kill, Centre, Vector2.Zero, new Vector2(44f, 44f), Gold);
+    }
+
+    static void TargetLabels(BattlePanel panel, RectTransform content)
+    {
+        // Placed by the weapon around the crosshair: the value right of it, the coin left, the name plate above or below.
+        var value = Label("target_describe_txt", content, Centre, new Vector2(20f, 15f), new Vector2(160f, 32f), null, 26, TextAnchor.MiddleLeft);
+        value.rectTransform.pivot = new Vector2(0f, 0.5f);
+        value.text = "";
+        panel.target_describe_txt = value;
+        var icon = Picture("target_describe_icon", content, Centre, new Vector2(-20f, 15f), new Vector2(30f, 30f), Gold);
+        icon.rectTransform.pivot = new Vector2(1f, 0.5f);
+        icon.enabled = false;
+        panel.target_describe_icon = icon;
+        var plate = Picture("NamePlate", content, Centre, new Vector2(0f, 80f), new Vector2(220f, 36f), Plate);
+        plate.enabled = false;
+        panel.Texr_Bullet = Label("Texr_Bullet", plate.transform, Centre, Vector2.Zero, new Vector2(210f, 34f), null, 22, TextAnchor.MiddleCenter);
+        panel.Texr_Bullet.text = "";
+        var danger = Picture("Obj_Danger", plate.transform, Centre, new Vector2(0f, 36f), new Vector2(200f, 30f), Alarm);
+        Label("Text", danger.transform, Centre, Vector2.Zero, new Vector2(196f, 28f), "1063", 18, TextAnchor.MiddleCenter);
+        danger.gameObject.SetActive(false);
+        panel.Obj_Danger = danger.gameObject;
+    }
+
+    static void Warning(BattlePanel panel, RectTransform content)
+    {
+        var warning = Picture("waring", content, Centre, new Vector2(0f, 190f), new Vector2(560f, 86f), Alarm);
+        warning.raycastTarget = false;
+        Label("Text", warning.transform, Centre, Vector2.Zero, new Vector2(540f, 80f), "1046", 52, TextAnchor.MiddleCenter);
+        warning.gameObject.SetActive(false);
+        panel.waring = warning;
+    }
+
+    static void Infrared(BattlePanel panel, RectTransform content)
+    {
+        var button = MakeButton("infraredbtn", content, BottomLeft, new Vector2(96f, 150f), new Vector2(124f, 124f), "1050");
+        var source = button.gameObject.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        source.clip = AssetManager.LoadAssetsFormResource<AudioClip>("Audio/" + AudioType.按钮点击);
+        var timer = DefaultControls.CreateImage("infraredTime", button.transform, Vector2.Zero, new Color(0.3f, 1f, 0.45f, 0.45f));
+        DefaultControls.Stretch(timer.rectTransform);
+        timer.type = Image.Type.Filled;
+        timer.fillMethod = Image.FillMethod.Radial360;
+        timer.fillAmount = 1f;
+        timer.raycastTarget = false;
+        // Under the label, so the caption stays readable over the fill.
+        timer.transform.SetAsFirstSibling();
+        panel.infraredbtn = button;
+        panel.infraredTime = timer;
+    }
+
+    static void Back(BattlePanel panel, RectTransform content) =>
+        panel.btn_Back = MakeButton("btn_Back", content, TopLeft, new Vector2(76f, -44f), new Vector2(120f, 50f), "1042");
+
+    static void Sparkle(GameObject go)
+    {
+        go.AddComponent<RectTransform>().sizeDelta = new Vector2(80f, 80f);
+        var burst = go.AddComponent<ParticleSystem>();
+        Configure(burst, playOnAwake: true);
+    }
+
+    static ParticleSystem Burst(string name, Transform parent, Vector2 pos, bool playOnAwake)
+    {
+        var burst = Node(name, parent, Centre, pos, new Vector2(10f, 10f)).gameObject.AddComponent<ParticleSystem>();
+        Configure(burst, playOnAwake);
+        return burst;
+    }
+
+    // A short golden burst of sparks: no emission over time, one puff at the start.
+    static void Configure(ParticleSystem burst, bool playOnAwake)
+    {
+        burst.loop = false;
+        burst.playOnAwake = playOnAwake;
+        burst.duration = 0.6f;
+        burst.startLifetime = 0.6f;
+        burst.startSpeed = 120f;
+        burst.startSize = 10f;
+        burst.startColor = Gold;
+        burst.rateOverTime = 0f;
+        burst.bursts = [new ParticleBurst(0f, 16)];
+        burst.colorOverLifetime = new ParticleGradient(Gold, Clear);
+    }
+
+    static RectTransform Node(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size)
+    {
+        var rect = DefaultControls.CreateUIObject(name, parent, size);
+        rect.SetLayout(anchor, anchor, new Vector2(0.5f, 0.5f), size, pos);
+        return rect;
+    }
+
+    static Image Picture(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size, Color color)
+    {
+        var image = Node(name, parent, anchor, pos, size).gameObject.AddComponent<Image>();
+        image.color = color;
+        return image;
+    }
+
+    /// <summary>A white text; <paramref name="textId"/> names a line of the language table, or null for one the panel writes.</summary>
+    static Text Label(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size, string? textId, int fontSize, TextAnchor alignment)
+    {
+        var text = Node(name, parent, anchor, pos, size).gameObject.AddComponent<Text>();
+        text.text = textId == null ? "" : DataManager.Instance.GetLocalText(textId) ?? "";
+        text.fontSize = fontSize;
+        text.alignment = alignment;
+        text.color = Color.white;
+        text.raycastTarget = false;
+        return text;
+    }
+
+    static Button MakeButton(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size, string textId)
+    {
+        var image = Picture(name, parent, anchor, pos, size, Plate);
+        var button = image.gameObject.AddComponent<Button>();
+        button.targetGraphic = image;
+        var label = Label("Text", image.transform, Centre, Vector2.Zero, size, textId, 22, TextAnchor.MiddleCenter);
+        DefaultControls.Stretch(label.rectTransform);
+        return button;
+    }
+}
