@@ -125,8 +125,8 @@ internal static class GunTemplate
     /// <summary>Where the lowered gun rests in front of the scope camera: low and to the right.</summary>
     static Vector3 Hip(GunRecipe r) => r.type switch
     {
-        WeaponType.Pistol => new Vector3(0.12f, -0.13f, 0.42f),
-        WeaponType.SMG => new Vector3(0.14f, -0.15f, 0.4f),
+        WeaponType.Pistol => new Vector3(0.15f, -0.13f, 0.42f),
+        WeaponType.SMG => new Vector3(0.16f, -0.15f, 0.4f),
         _ => new Vector3(0.16f, -0.17f, 0.45f),
     };
 
@@ -136,7 +136,7 @@ internal static class GunTemplate
     /// </summary>
     static Quaternion HipTurn(GunRecipe r) => r.type switch
     {
-        WeaponType.Pistol => Quaternion.Euler(4f, -32f, -6f),
+        WeaponType.Pistol => Quaternion.Euler(4f, -28f, -6f),
         WeaponType.SMG => Quaternion.Euler(0f, -14f, -4f),
         _ => Quaternion.Euler(0f, -8f, -3f),
     };
