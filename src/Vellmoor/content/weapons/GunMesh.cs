@@ -6,8 +6,8 @@ namespace Vellmoor.Content;
 /// </summary>
 internal sealed class GunMesh
 {
-    // Twelve sides keep a barrel round in the raised view; smooth normals do the rest.
-    const int TubeSides = 12, RodSides = 6;
+    // Sixteen sides keep a barrel or a scope round even close to the eye; smooth normals do the rest.
+    const int TubeSides = 16, RodSides = 6;
 
     readonly MeshBatch batch = new();
 

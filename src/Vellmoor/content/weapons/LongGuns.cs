@@ -69,21 +69,24 @@ internal static class LongGuns
         float forendY = stacked ? 0.005f : 0.022f;
         g.Taper(new Vector3(0f, forendY, front + 0.01f), new Vector2(0.05f, 0.036f), new Vector3(0f, forendY + 0.004f, front + 0.23f), new Vector2(0.042f, 0.028f), r.furniture, round: 0.45f);
         if (!stacked)
-            foreach (float x in (float[])[-0.016f, 0.016f]) g.Rod([new Vector3(x, 0.045f, 0.005f), new Vector3(x, 0.062f, 0.0f), new Vector3(x, 0.07f, -0.012f)], 0.0035f, r.trim);
+            foreach (float x in (float[])[-0.016f, 0.016f]) g.Rod([new Vector3(x, 0.044f, 0.004f), new Vector3(x, 0.054f, 0.0f), new Vector3(x, 0.058f, -0.01f)], 0.003f, r.trim);
         else g.Block(new Vector3(0f, 0.056f, 0.0f), new Vector3(0.012f, 0.012f, 0.02f), r.trim, round: 0.4f);
         TriggerGuard(g, r, -0.012f, 0f);
         var sight = ReflexSight.Add(g, stacked ? 0.074f : 0.065f, 0.03f);
         return new GunShape(g.Build(r.prefabName), (a + b) * 0.5f + new Vector3(0f, 0f, r.barrel), sight, ReflexSight.Window);
     }
 
-    /// <summary>The shoulder stock: a pistol grip, a slim wrist, then a butt deepening towards the shoulder and dropping below the bore, with a comb under the cheek and a darker pad.</summary>
+    /// <summary>
+    /// The shoulder stock: a pistol grip, a slim wrist that dips behind the action, then a butt whose comb runs straight
+    /// back under the cheek while its belly drops towards the shoulder, ending in a darker pad.
+    /// </summary>
     static void Stock(GunMesh g, GunRecipe r, float width)
     {
         float length = 0.38f * r.stock, heel = -0.14f - length * 0.85f;
         g.Post(new Vector3(0f, -0.04f, -0.05f), new Vector3(width * 0.75f, 0.09f, 0.045f), r.furniture, pitch: 20f, round: 0.45f);
-        g.Taper(new Vector3(0f, -0.045f, heel), new Vector2(width, 0.12f), new Vector3(0f, 0.002f, -0.02f), new Vector2(width * 0.78f, 0.05f), r.furniture, round: 0.4f);
-        g.Taper(new Vector3(0f, 0.018f, heel + 0.02f), new Vector2(width * 0.8f, 0.026f), new Vector3(0f, 0.016f, -0.16f), new Vector2(width * 0.6f, 0.012f), GunFinish.Shade(r.furniture, 0.85f), round: 0.45f);
-        g.Block(new Vector3(0f, -0.045f, heel - 0.009f), new Vector3(width * 1.04f, 0.124f, 0.018f), GunFinish.Black, round: 0.4f);
+        g.Taper(new Vector3(0f, -0.01f, -0.15f), new Vector2(width * 0.7f, 0.045f), new Vector3(0f, 0.002f, -0.02f), new Vector2(width * 0.78f, 0.05f), r.furniture, round: 0.45f);
+        g.Taper(new Vector3(0f, -0.048f, heel), new Vector2(width, 0.12f), new Vector3(0f, -0.012f, -0.15f), new Vector2(width * 0.7f, 0.05f), r.furniture, round: 0.4f);
+        g.Block(new Vector3(0f, -0.048f, heel - 0.009f), new Vector3(width * 1.04f, 0.124f, 0.018f), GunFinish.Black, round: 0.4f);
     }
 
     /// <summary>The bow of the trigger guard under the action at height <paramref name="y"/>, and the trigger inside it.</summary>
