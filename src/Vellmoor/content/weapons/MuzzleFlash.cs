@@ -9,9 +9,9 @@ internal static class MuzzleFlash
 {
     const string StarName = "star";
 
-    static readonly Lazy<Mesh> starMesh = new(() => GunParts.Star(0.17f, 0.04f, 8));
+    static readonly Lazy<Mesh> starMesh = new(() => GunParts.Star(0.21f, 0.05f, 8));
     // Slightly see-through, so it sits in the glow instead of on it.
-    static readonly Lazy<Material> starMaterial = new(() => new Material(Shader.Find("Standard")) { name = "muzzle star", color = new Color(1f, 0.97f, 0.82f, 0.95f) });
+    static readonly Lazy<Material> starMaterial = new(() => new Material(Shader.Find("Standard")) { name = "muzzle star", color = new Color(1f, 0.94f, 0.72f, 0.92f) });
 
     public static ParticleSystem Add(Transform model, Vector3 muzzle, float size, bool star)
     {
