@@ -93,7 +93,7 @@ internal static class GunTemplate
         weapon.weaponSway = true;
         weapon.autoFireNum = r.burst;
         weapon.item_bullet = GunContent.Bullet;
-        float flash = r.type switch { WeaponType.ShotGun => 1.2f, WeaponType.SR => 1.3f, WeaponType.Pistol => 0.6f, _ => 0.55f };
+        float flash = r.type switch { WeaponType.ShotGun => 1.2f, WeaponType.SR => 1f, WeaponType.Pistol => 0.6f, _ => 0.55f };
         weapon.fireParticle = MuzzleFlash.Add(model.transform, shared.model.muzzle, flash, star: r.type == WeaponType.ShotGun);
         if (r.type == WeaponType.ShotGun) weapon.shotGunBulletPosList = PelletPoints(model.transform, shared.model.muzzle);
 

@@ -36,8 +36,8 @@ internal static class ShortGuns
         if (r.muzzleDevice)
             for (int i = 0; i < 3; i++) g.Block(new Vector3(0f, 0.05f, barrelZ + r.barrel - 0.015f - i * 0.014f), new Vector3(0.011f, 0.004f, 0.006f), r.trim, round: 0.4f);
         g.Block(new Vector3(0f, 0.052f, barrelZ + r.barrel - 0.01f), new Vector3(0.004f, 0.012f, 0.012f), r.metal, round: 0.3f);
-        // The hammer's spur curls back over the grip.
-        g.Rod([new Vector3(0f, 0.044f, -0.02f), new Vector3(0f, 0.058f, -0.03f), new Vector3(0f, 0.062f, -0.042f)], 0.004f, r.metal);
+        // The hammer's spur curls back over the grip, low enough to leave the sight picture clear.
+        g.Rod([new Vector3(0f, 0.036f, -0.02f), new Vector3(0f, 0.044f, -0.03f), new Vector3(0f, 0.046f, -0.042f)], 0.0035f, r.metal);
         g.Post(new Vector3(0f, -0.033f, -0.035f), new Vector3(0.03f, 0.1f, 0.04f), r.furniture, pitch: 22f, round: 0.5f);
         LongGuns.TriggerGuard(g, r, 0.002f, 0.004f);
         var sight = RearSight(g, 0.05f, -0.01f);

@@ -32,6 +32,8 @@ public sealed class GunMotionTests
             // The hip-fire aim ray goes through the red dot: raised, it sits in the middle of the view.
             var dot = weapon.gunCamera!.WorldToViewportPoint(weapon.redpoint!.position);
             Assert.True(MathF.Abs(dot.X - 0.5f) < 0.02f && MathF.Abs(dot.Y - 0.5f) < 0.02f && dot.Z > 0.1f, $"{prefab}: red dot at {dot}");
+            // Nothing of the gun between the eye and the dot may hide it.
+            Assert.DoesNotContain(Seen(weapon), t => t.All(p => p.Z > 0f && p.Z < dot.Z) && Covers(t, new Vector2(dot.X, dot.Y)));
         }
 
         animator.SetBool("Aim", false);
@@ -163,6 +165,8 @@ public sealed class GunMotionTests
     static bool Covers(Vector3[] t, Vector2 p)
     {
         static float Side(Vector3 a, Vector3 b, Vector2 p) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
+        // A triangle seen edge-on covers nothing.
+        if (MathF.Abs(Side(t[0], t[1], new Vector2(t[2].X, t[2].Y))) < 1e-9f) return false;
         float d0 = Side(t[0], t[1], p), d1 = Side(t[1], t[2], p), d2 = Side(t[2], t[0], p);
         return (d0 >= 0f && d1 >= 0f && d2 >= 0f) || (d0 <= 0f && d1 <= 0f && d2 <= 0f);
     }
