@@ -14,6 +14,8 @@ internal sealed class GunMotion : MonoBehaviour
     public float dip = 1f;
     /// <summary>The aiming mark on the model, the point the kick turns the gun about.</summary>
     public Vector3 sight;
+    /// <summary>How the lowered gun is turned at the hip; raising it turns it square onto the line of view.</summary>
+    public Quaternion hipTurn = Quaternion.Identity;
 
     Animator? animator;
 
@@ -37,7 +39,7 @@ internal sealed class GunMotion : MonoBehaviour
         // red-dot gun goes through that sight, and a burst or the pellets after the first must still go where it aims.
         model.localPosition = raisedOffset * raise + new Vector3(0f, 0f, -0.04f) * (recoil * kick) + new Vector3(0.01f, -0.035f, -0.01f) * (lower * dip)
             + Vector3.Transform(sight, dipped) - Vector3.Transform(sight, turned);
-        model.localRotation = turned;
+        model.localRotation = Quaternion.Slerp(hipTurn, Quaternion.Identity, raise) * turned;
     }
 
     /// <summary>How far raised (0 hip, 1 eye), how much recoil and how deep a dip the state shows at time <paramref name="t"/>.</summary>

@@ -14,13 +14,24 @@ internal static class GunTemplate
     public const float CameraStartZ = -0.3f;
 
     static readonly Lazy<Material> material = new(() => new Material(Shader.Find("Standard")) { name = "gun" });
-    static readonly Lazy<Mesh> dot = new(() => MeshBuilder.Sphere(0.0035f, 6, 4));
-    static readonly Lazy<Material> dotMaterial = new(() => new Material(Shader.Find("Standard")) { name = "red dot", color = new Color(1f, 0.05f, 0.05f) });
+    static readonly Lazy<Material> dotMaterial = new(() => new Material(Shader.Find("Standard")) { name = "red dot", color = new Color(1f, 0.12f, 0.08f) });
+    static readonly Lazy<Material> lensMaterial = new(() => new Material(Shader.Find("Standard")) { name = "lens", color = new Color(0.55f, 0.85f, 0.9f, 0.16f) });
 
-    sealed class Shared(GunRecipe recipe)
+    sealed class Shared
     {
-        public readonly GunShape model = Model(recipe);
-        public readonly AnimatorController controller = GunController.Build(recipe);
+        public readonly GunShape model;
+        public readonly AnimatorController controller;
+        public readonly Mesh dot;
+        public readonly Mesh? lens;
+
+        public Shared(GunRecipe recipe)
+        {
+            model = Model(recipe);
+            controller = GunController.Build(recipe);
+            // The dot grows with its distance from the eye, so raised it is the same few pixels on every gun.
+            dot = GunParts.Disc(Eye(recipe) * 0.0042f, 16);
+            lens = model.lens > 0f ? GunParts.Disc(model.lens, 18) : null;
+        }
     }
 
     internal static GunShape Model(GunRecipe r) => r.action switch
@@ -69,6 +80,7 @@ internal static class GunTemplate
         motion.model = model.transform;
         motion.raisedOffset = RaisedOffset(r, shared.model.sight);
         motion.sight = shared.model.sight;
+        motion.hipTurn = HipTurn(r);
         (motion.kick, motion.dip) = r.type switch { WeaponType.SR or WeaponType.ShotGun => (1.4f, 1f), WeaponType.Pistol => (1.2f, 0.5f), _ => (0.6f, 0.5f) };
 
         var weapon = gun.AddComponent<WeaponScript>();
@@ -81,7 +93,8 @@ internal static class GunTemplate
         weapon.weaponSway = true;
         weapon.autoFireNum = r.burst;
         weapon.item_bullet = GunContent.Bullet;
-        weapon.fireParticle = MuzzleFlash.Add(model.transform, shared.model.muzzle, r.type == WeaponType.ShotGun ? 1.6f : r.type == WeaponType.SR ? 1.3f : 1f);
+        float flash = r.type switch { WeaponType.ShotGun => 1.2f, WeaponType.SR => 1f, WeaponType.Pistol => 0.6f, _ => 0.55f };
+        weapon.fireParticle = MuzzleFlash.Add(model.transform, shared.model.muzzle, flash, star: r.type == WeaponType.ShotGun);
         if (r.type == WeaponType.ShotGun) weapon.shotGunBulletPosList = PelletPoints(model.transform, shared.model.muzzle);
 
         if (r.sniper)
@@ -94,9 +107,17 @@ internal static class GunTemplate
         {
             var red = new GameObject(RedPointName, model.transform);
             red.transform.localPosition = shared.model.sight;
-            red.AddComponent<MeshFilter>().mesh = dot.Value;
+            red.AddComponent<MeshFilter>().mesh = shared.dot;
             red.AddComponent<MeshRenderer>().sharedMaterial = dotMaterial.Value;
             weapon.redpoint = red.transform;
+            if (shared.lens != null)
+            {
+                // The tinted glass sits just beyond the dot, so the dot shows in front of it.
+                var lens = new GameObject("lens", model.transform);
+                lens.transform.localPosition = shared.model.sight + new Vector3(0f, 0f, 0.002f);
+                lens.AddComponent<MeshFilter>().mesh = shared.lens;
+                lens.AddComponent<MeshRenderer>().sharedMaterial = lensMaterial.Value;
+            }
         }
         root.SetActive(false);
     }
@@ -104,17 +125,30 @@ internal static class GunTemplate
     /// <summary>Where the lowered gun rests in front of the scope camera: low and to the right.</summary>
     static Vector3 Hip(GunRecipe r) => r.type switch
     {
-        WeaponType.Pistol => new Vector3(0.12f, -0.13f, 0.42f),
-        WeaponType.SMG => new Vector3(0.14f, -0.15f, 0.4f),
+        WeaponType.Pistol => new Vector3(0.15f, -0.13f, 0.42f),
+        WeaponType.SMG => new Vector3(0.16f, -0.15f, 0.4f),
         _ => new Vector3(0.16f, -0.17f, 0.45f),
     };
 
-    /// <summary>The model's offset that brings its sight onto the line of view: the scope's eyepiece up to the eye, a red dot out in front of it.</summary>
+    /// <summary>
+    /// How the lowered gun is turned: a pistol's muzzle swings in and its top cants so its slide, grip and trigger guard
+    /// show at three quarters; long guns turn a little, enough to show their side.
+    /// </summary>
+    static Quaternion HipTurn(GunRecipe r) => r.type switch
+    {
+        WeaponType.Pistol => Quaternion.Euler(4f, -28f, -6f),
+        WeaponType.SMG => Quaternion.Euler(0f, -14f, -4f),
+        _ => Quaternion.Euler(0f, -8f, -3f),
+    };
+
+    /// <summary>How far in front of the scope camera the raised gun's sight sits: a scope's eyepiece at the eye, a red dot out at arm's length.</summary>
+    static float Eye(GunRecipe r) => r.type switch { WeaponType.SR => 0.05f, WeaponType.Pistol => 0.4f, _ => 0.32f };
+
+    /// <summary>The model's offset that brings its sight onto the line of view.</summary>
     static Vector3 RaisedOffset(GunRecipe r, Vector3 sight)
     {
-        float eye = r.type switch { WeaponType.SR => 0.05f, WeaponType.Pistol => 0.38f, _ => 0.25f };
         var hip = Hip(r);
-        return new Vector3(-hip.X - sight.X, -hip.Y - sight.Y, eye - hip.Z - sight.Z);
+        return new Vector3(-hip.X - sight.X, -hip.Y - sight.Y, Eye(r) - hip.Z - sight.Z);
     }
 
     static Transform[] PelletPoints(Transform model, Vector3 muzzle)
