@@ -27,7 +27,8 @@ public static class MainMenuLayout
     ];
 
     const float TopBarHeight = 84f;
-    const float DownBarHeight = 120f;
+    /// <summary>The bottom bar's height; the stage page's lower widgets stand on it.</summary>
+    public const float DownBarHeight = 120f;
     const int StagePage = 2;
 
     static readonly Color BarColor = new(0.08f, 0.1f, 0.09f, 0.82f);
