@@ -109,6 +109,27 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void The_dialog_stack_outlives_a_change_of_the_ground_behind_the_menu()
+    {
+        var stack = UIManager.Instance;
+        stack.PushPanel(UIPanelType.RatePanel);
+        var rate = stack.GetUI(UIPanelType.RatePanel)!;
+        stack.PushTips(UIPanelType.RankPanel, once: true);
+        var rank = stack.GetUI(UIPanelType.RankPanel)!;
+        stack.PopPanel("RatePanel(Clone)");
+
+        world.Record.CompleteLevel = 1;
+        world.Stage.MyLoadScene(2, null, null);
+        Assert.True(world.Host.RunUntil(() => world.Stage.scendDataHid!.id == 2, seconds: 5), "the ground of level 2 loads");
+
+        Assert.Same(stack, UIManager.Instance);
+        stack.PushPanel(UIPanelType.RatePanel);
+        Assert.Same(rate, stack.GetUI(UIPanelType.RatePanel));
+        Assert.Same(rank, stack.GetUI(UIPanelType.RankPanel));
+        Assert.Single(Menu.GetComponentsInChildren<FixtureDialog>(includeInactive: true), d => d.name == "RatePanel(Clone)");
+    }
+
+    [Fact]
     public void Hiding_the_bars_slides_them_out_and_showing_them_brings_them_back_and_lifts_the_failure_overlay()
     {
         var bottom = world.Stage.image_BlackBg!.rectTransform;
