@@ -88,6 +88,23 @@ public sealed class MainMenuTests : IDisposable
         if (page is 0 or 1) Assert.False(button.transform.Find("RedPoint")!.gameObject.activeSelf);
     }
 
+    [Theory]
+    [InlineData(nameof(UIController.btn_Shop))]
+    [InlineData(nameof(UIController.btn_Trophy))]
+    [InlineData(nameof(UIController.btn_Stage))]
+    [InlineData(nameof(UIController.btn_Weapon))]
+    [InlineData(nameof(UIController.btn_Hook))]
+    [InlineData(nameof(UIController.btn_Setting))]
+    public void Every_button_on_an_open_page_and_the_bars_takes_a_tap_at_its_middle(string pageButton)
+    {
+        world.Click((Button)typeof(UIController).GetField(pageButton)!.GetValue(Menu)!);
+
+        var hidden = Menu.GetComponentsInChildren<Button>()
+            .Where(b => b.interactable && !(world.Events.RaycastTopmost(MenuWorld.CentreOf(b)) is { } hit && hit.transform.IsChildOf(b.transform)))
+            .Select(b => b.name);
+        Assert.Empty(hidden);
+    }
+
     [Fact]
     public void Pressing_the_button_of_the_open_page_keeps_it_open_and_only_moves_the_marker_back()
     {

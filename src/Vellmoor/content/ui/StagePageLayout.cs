@@ -14,7 +14,8 @@ public static class StagePageLayout
     public const float CardWidth = 280f, CardHeight = 300f, CardGap = 40f;
     // With the card's leading edge 188 units in, its middle is on the list's middle: 188 + 280 / 2 = 656 / 2.
     public const float ListWidth = 2f * (StagePanel.LevelOffset + CardWidth / 2f);
-    const float LowerHeight = 250f;
+    // Above the bar, up to just below the level cards.
+    const float LowerHeight = 180f;
     // The lower part runs under the menu's bottom bar, which is drawn over the pages: its widgets stand on the bar.
     const float Shelf = MainMenuLayout.DownBarHeight;
     const float RingSize = 200f;
