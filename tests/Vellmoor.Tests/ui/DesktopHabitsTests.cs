@@ -61,13 +61,13 @@ public sealed class DesktopHabitsTests : IDisposable
     [Fact]
     public void Enter_presses_the_top_dialogs_default_button_or_the_open_pages_one_but_not_with_alt()
     {
-        var play = world.Stage.btn_Play!.GetComponent<ClickCount>()!;
+        var game = GameManager.Instance;
         world.Press(KeyCode.Return);
-        Assert.Equal(1, play.clicks);
+        Assert.Equal((1, GameState.Battle), (game.PlayTimes, game.gameState));
 
         Stack.PushPanel(UIPanelType.RatePanel);
         world.Press(KeyCode.KeypadEnter);
-        Assert.Equal((1, 1), (play.clicks, OkOf(UIPanelType.RatePanel).clicks));
+        Assert.Equal((1, 1), (game.PlayTimes, OkOf(UIPanelType.RatePanel).clicks));
 
         world.Keys.KeyDown(KeyCode.LeftAlt).PressKey(KeyCode.Return).KeyUp(KeyCode.LeftAlt);
         world.Play();
@@ -85,7 +85,7 @@ public sealed class DesktopHabitsTests : IDisposable
         world.Press(KeyCode.Return);
 
         Assert.True(Menu.list_HomePanel[3].activeSelf);
-        Assert.Equal(0, world.Stage.btn_Play!.GetComponent<ClickCount>()!.clicks);
+        Assert.Equal(0, GameManager.Instance.PlayTimes);
     }
 
     [Fact]
@@ -103,14 +103,13 @@ public sealed class DesktopHabitsTests : IDisposable
     [Fact]
     public void The_wheel_scrolls_the_list_under_the_pointer()
     {
-        world.Click(Menu.btn_Shop!);
-        var list = world.ShopList;
-        float before = list.content!.anchoredPosition.Y;
+        var list = world.Stage.listView2!;
+        Assert.Equal(0f, list.GetShownItemByItemIndex(1)!.DistanceWithViewPortSnapCenter, 1e-3f);
 
         world.Keys.MoveMouse(MenuWorld.CentreOf(list)).Scroll(new Vector2(0f, -3f));
         world.Play();
 
-        Assert.True(list.content.anchoredPosition.Y > before, $"the list stayed at {list.content.anchoredPosition.Y}");
+        Assert.True(list.GetShownItemByItemIndex(1)!.DistanceWithViewPortSnapCenter < -1f, "the wheel moves the list further along, past level 1");
     }
 
     [Fact]

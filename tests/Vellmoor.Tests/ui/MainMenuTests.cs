@@ -88,6 +88,23 @@ public sealed class MainMenuTests : IDisposable
         if (page is 0 or 1) Assert.False(button.transform.Find("RedPoint")!.gameObject.activeSelf);
     }
 
+    [Theory]
+    [InlineData(nameof(UIController.btn_Shop))]
+    [InlineData(nameof(UIController.btn_Trophy))]
+    [InlineData(nameof(UIController.btn_Stage))]
+    [InlineData(nameof(UIController.btn_Weapon))]
+    [InlineData(nameof(UIController.btn_Hook))]
+    [InlineData(nameof(UIController.btn_Setting))]
+    public void Every_button_on_an_open_page_and_the_bars_takes_a_tap_at_its_middle(string pageButton)
+    {
+        world.Click((Button)typeof(UIController).GetField(pageButton)!.GetValue(Menu)!);
+
+        var hidden = Menu.GetComponentsInChildren<Button>()
+            .Where(b => b.interactable && !(world.Events.RaycastTopmost(MenuWorld.CentreOf(b)) is { } hit && hit.transform.IsChildOf(b.transform)))
+            .Select(b => b.name);
+        Assert.Empty(hidden);
+    }
+
     [Fact]
     public void Pressing_the_button_of_the_open_page_keeps_it_open_and_only_moves_the_marker_back()
     {
@@ -106,6 +123,27 @@ public sealed class MainMenuTests : IDisposable
         world.Click(Menu.btn_Rank!);
 
         Assert.Equal("RankPanel(Clone)", UIManager.Instance.panelStack.Peek().InstanceName);
+    }
+
+    [Fact]
+    public void The_dialog_stack_outlives_a_change_of_the_ground_behind_the_menu()
+    {
+        var stack = UIManager.Instance;
+        stack.PushPanel(UIPanelType.RatePanel);
+        var rate = stack.GetUI(UIPanelType.RatePanel)!;
+        stack.PushTips(UIPanelType.RankPanel, once: true);
+        var rank = stack.GetUI(UIPanelType.RankPanel)!;
+        stack.PopPanel("RatePanel(Clone)");
+
+        world.Record.CompleteLevel = 1;
+        world.Stage.MyLoadScene(2, null, null);
+        Assert.True(world.Host.RunUntil(() => world.Stage.scendDataHid!.id == 2, seconds: 5), "the ground of level 2 loads");
+
+        Assert.Same(stack, UIManager.Instance);
+        stack.PushPanel(UIPanelType.RatePanel);
+        Assert.Same(rate, stack.GetUI(UIPanelType.RatePanel));
+        Assert.Same(rank, stack.GetUI(UIPanelType.RankPanel));
+        Assert.Single(Menu.GetComponentsInChildren<FixtureDialog>(includeInactive: true), d => d.name == "RatePanel(Clone)");
     }
 
     [Fact]

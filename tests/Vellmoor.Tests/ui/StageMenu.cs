@@ -5,8 +5,8 @@ using Vellmoor.Tests.data;
 namespace Vellmoor.Tests.ui;
 
 /// <summary>
-/// The game started as a player starts it, on a "Main" that carries a bare menu: the six page holders, the black
-/// fade and an event system, with the real stage page built into page 2. The finger works through the event system.
+/// The game started as a player starts it, on the real "Main" with its menu and stage page. The finger works through
+/// the menu's event system.
 /// </summary>
 sealed class StageMenu : IDisposable
 {
@@ -14,7 +14,6 @@ sealed class StageMenu : IDisposable
 
     public readonly TestHost host;
     public readonly ManualPointerSource pointer = new();
-    public RawImage blackBg = null!;
 
     /// <summary>Starts the game (as a player does unless <paramref name="start"/> says otherwise); <paramref name="record"/> may change the fresh player record first.</summary>
     public StageMenu(Action<SaveData>? record = null, Action? start = null, int seed = 1)
@@ -23,9 +22,9 @@ sealed class StageMenu : IDisposable
         Screen.width = 1280;
         Screen.height = 720;
         GameStart.Register();
-        SceneManager.Register(MainScene.Name, BuildMain);
         record?.Invoke(SaveData.Instance);
         (start ?? GameStart.Begin)();
+        (EventSystem.current ?? throw new InvalidOperationException("the menu has no event system")).pointerSource = pointer;
         host.Step();
     }
 
@@ -33,35 +32,10 @@ sealed class StageMenu : IDisposable
     public ListView List => Stage.listView2!;
     public GameManager Game => GameManager.Instance;
     public string Ground => SceneManager.GetActiveScene().name;
+    public RawImage blackBg => UIController.Instance.blackBg!;
 
     /// <summary>The ground the level's record names.</summary>
     public static string GroundOf(int level) => "场景" + MyData.GetSceneDataByID(level).Scene;
-
-    void BuildMain()
-    {
-        MainScene.Build();
-        var canvas = DefaultControls.CreateCanvas("UICanvas", new Vector2(1280, 720));
-        EngineObject.DontDestroyOnLoad(canvas.gameObject);
-        var bg = DefaultControls.Stretch(DefaultControls.CreateUIObject("bg", canvas.transform, Vector2.Zero));
-        var menu = canvas.gameObject.AddComponent<UIController>();
-        // Each page holder carries the page's component; the menu switches the holder's first child, its visible content.
-        for (int i = 0; i < 6; i++)
-        {
-            var holder = DefaultControls.Stretch(DefaultControls.CreateUIObject("page" + i, bg, Vector2.Zero));
-            if (i == StagePanel.PageIndex) StagePageLayout.Build(holder);
-            else DefaultControls.Stretch(DefaultControls.CreateUIObject("content", holder, Vector2.Zero));
-            menu.list_HomePanel.Add(holder.GetChild(0).gameObject);
-        }
-        DefaultControls.Stretch(DefaultControls.CreateUIObject("PopPanel", bg, Vector2.Zero));
-        blackBg = DefaultControls.CreateUIObject("blackBg", canvas.transform, Vector2.Zero).gameObject.AddComponent<RawImage>();
-        DefaultControls.Stretch(blackBg.rectTransform);
-        blackBg.color = new Color(0f, 0f, 0f, 0f);
-        blackBg.raycastTarget = false;
-        menu.blackBg = blackBg;
-        var events = new GameObject("EventSystem");
-        events.AddComponent<EventSystem>().pointerSource = pointer;
-        EngineObject.DontDestroyOnLoad(events);
-    }
 
     /// <summary>The middle of a widget on the screen.</summary>
     public static Vector2 Centre(Component widget)

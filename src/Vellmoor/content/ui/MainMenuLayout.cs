@@ -27,7 +27,8 @@ public static class MainMenuLayout
     ];
 
     const float TopBarHeight = 84f;
-    const float DownBarHeight = 120f;
+    /// <summary>The bottom bar's height; the stage page's lower widgets stand on it.</summary>
+    public const float DownBarHeight = 120f;
     const int StagePage = 2;
 
     static readonly Color BarColor = new(0.08f, 0.1f, 0.09f, 0.82f);
@@ -35,17 +36,8 @@ public static class MainMenuLayout
     static readonly Color Gold = new(0.98f, 0.78f, 0.2f);
     static readonly Color Ink = new(0.96f, 0.95f, 0.9f);
 
-    /// <summary>Builds the menu with the stage helper's and the page kit's pages.</summary>
-    public static UIController Build() => Build(FillPage);
-
-    static void FillPage(UIPanelType page, Transform holder)
-    {
-        if (page == UIPanelType.StagePanel) StagePageLayout.Build(holder);
-        else MenuPageLayouts.Build(page, holder);
-    }
-
-    /// <summary>Builds the menu, filling each page holder with <paramref name="fillPage"/>.</summary>
-    internal static UIController Build(Action<UIPanelType, Transform> fillPage)
+    /// <summary>Builds the menu with the stage page and the page kit's pages.</summary>
+    public static UIController Build()
     {
         var canvas = DefaultControls.CreateCanvas(CanvasName, Reference);
         var root = canvas.gameObject;
@@ -55,7 +47,7 @@ public static class MainMenuLayout
         var menu = root.AddComponent<UIController>();
         var bg = Full("bg", root.transform);
 
-        BuildPages(menu, bg, fillPage);
+        BuildPages(menu, bg);
         BuildTopBar(menu, bg);
         BuildDownBar(menu, bg);
         // Below the dialogs, so the tip a refused video brings shows over the spinner.
@@ -70,20 +62,15 @@ public static class MainMenuLayout
         return menu;
     }
 
-    static void BuildPages(UIController menu, Transform bg, Action<UIPanelType, Transform> fillPage)
+    static void BuildPages(UIController menu, Transform bg)
     {
         var pages = Full("Pages", bg);
         for (int i = 0; i < Pages.Length; i++)
         {
             var (type, _) = Pages[i];
             var holder = Full(type.ToString(), pages);
-            try { fillPage(type, holder); }
-            catch (NotImplementedException)
-            {
-                // A page whose builder is still to come leaves an empty holder; the rest of the menu works.
-                Debug.LogWarning($"MainMenuLayout: the {type} page is not built yet");
-            }
-            if (holder.childCount == 0) Full("Content", holder);
+            if (type == UIPanelType.StagePanel) StagePageLayout.Build(holder);
+            else MenuPageLayouts.Build(type, holder);
             var content = holder.GetChild(0).gameObject;
             content.SetActive(i == StagePage);
             menu.list_HomePanel.Add(content);

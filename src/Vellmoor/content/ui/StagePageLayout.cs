@@ -14,7 +14,10 @@ public static class StagePageLayout
     public const float CardWidth = 280f, CardHeight = 300f, CardGap = 40f;
     // With the card's leading edge 188 units in, its middle is on the list's middle: 188 + 280 / 2 = 656 / 2.
     public const float ListWidth = 2f * (StagePanel.LevelOffset + CardWidth / 2f);
-    const float LowerHeight = 250f;
+    // Above the bar, up to just below the level cards.
+    const float LowerHeight = 180f;
+    // The lower part runs under the menu's bottom bar, which is drawn over the pages: its widgets stand on the bar.
+    const float Shelf = MainMenuLayout.DownBarHeight;
     const float RingSize = 200f;
     const int RingTicks = 24;
     const int PreviewWidth = 512, PreviewHeight = 256;
@@ -41,13 +44,13 @@ public static class StagePageLayout
         list.vertical = false;
         list.AddItemTemplate(levelCard, CardGap);
 
-        var lower = DefaultControls.CreateImage("image_BlackBg", content, new Vector2(0f, LowerHeight), Shade);
-        lower.rectTransform.SetLayout(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, LowerHeight), Vector2.Zero);
+        var lower = DefaultControls.CreateImage("image_BlackBg", content, new Vector2(0f, Shelf + LowerHeight), Shade);
+        lower.rectTransform.SetLayout(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, Shelf + LowerHeight), Vector2.Zero);
 
         var view = lower.gameObject.transform;
         var gun = DefaultControls.CreateUIObject("GunView", view, new Vector2(PreviewWidth * 0.8f, PreviewHeight * 0.8f)).gameObject.AddComponent<RawImage>();
         gun.raycastTarget = false;
-        Place(gun.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 115f));
+        Place(gun.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, Shelf + 115f));
         var models = GunPreviewRig.Build(gun, PreviewWidth, PreviewHeight);
 
         var left = ArrowButton("btn_Left", view, "<", -270f);
@@ -56,14 +59,16 @@ public static class StagePageLayout
         var caption = DefaultControls.CreateText("text_WeaponCount", view, new Vector2(300f, 40f), "", 26);
         caption.color = Light with { a = 0f };
         caption.raycastTarget = false;
-        Place(caption.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 22f));
+        Place(caption.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, Shelf + 22f));
 
         var play = DefaultControls.CreateButton("btn_Play", view, new Vector2(250f, 96f));
         play.targetGraphic!.color = Play;
         var label = play.GetComponentInChildren<Text>(includeInactive: true)!;
         label.fontSize = 40;
         label.color = Light;
-        Place((RectTransform)play.transform, new Vector2(1f, 0f), new Vector2(-190f, 120f));
+        Place((RectTransform)play.transform, new Vector2(1f, 0f), new Vector2(-190f, Shelf + 120f));
+        // Enter starts the hunt while the stage page is open and nothing else has the focus.
+        play.gameObject.AddComponent<DefaultButton>();
 
         // Last, so a layout that fails half-way is not hidden behind a page that wakes without its widgets.
         var panel = page.gameObject.AddComponent<StagePanel>();
@@ -132,7 +137,7 @@ public static class StagePageLayout
         var label = button.GetComponentInChildren<Text>(includeInactive: true)!;
         label.fontSize = 48;
         label.color = Light;
-        Place((RectTransform)button.transform, new Vector2(0.5f, 0f), new Vector2(x, 115f));
+        Place((RectTransform)button.transform, new Vector2(0.5f, 0f), new Vector2(x, Shelf + 115f));
         return button;
     }
 
