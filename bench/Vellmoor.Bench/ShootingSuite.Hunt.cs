@@ -23,6 +23,8 @@ public static partial class ShootingSuite
         readonly List<GroundAniBase> animals = new();
         Transform? rig, arms;
         readonly RaylibHost? host;
+        /// <summary>How far from the animal hit the gun's shot alarms the others.</summary>
+        readonly float alarmRadius;
 
         public readonly GameLoop loop = new();
 
@@ -39,6 +41,7 @@ public static partial class ShootingSuite
             MyData.Reset();
             GameStart.Register();
             MyData.InitMyData();
+            alarmRadius = MyData.GetMyWeaponDataByID(gun)?.influenceLength ?? throw new InvalidOperationException($"gun {gun} is not in the weapon table");
             if (window != null)
             {
                 host = new RaylibHost(window, loop);
@@ -101,26 +104,53 @@ public static partial class ShootingSuite
             return condition();
         }
 
-        /// <summary>A wandering or resting animal whose head the aim ray reaches, waiting up to <paramref name="frames"/> for one to calm down; null if none does.</summary>
+        /// <summary>
+        /// The next animal to shoot, whose head the aim ray reaches, waiting up to <paramref name="frames"/> for one; null
+        /// if none comes. A charging animal comes first: hit while its health is high it runs off instead (the game's own
+        /// rule), so no charge lands and ends the battle. Then a calm (wandering or resting) one whose alarm sets off no
+        /// charge, then any calm one.
+        /// </summary>
         public GroundAniBase? Quarry(int frames = 1000)
         {
             for (int waited = 0; ; waited += 50)
             {
                 if (Game.gameState != GameState.Battle) return null;
-                if (QuarryNow() is { } animal) return animal;
+                if (QuarryNow(static a => a.state == AnimalState.runtoattack) is { } charger) return charger;
+                if (QuarryNow(a => Calm(a) && !ChargerNear(a)) is { } quiet) return quiet;
+                if (QuarryNow(Calm) is { } animal) return animal;
                 if (waited >= frames) return null;
                 Step(50);
             }
         }
 
-        GroundAniBase? QuarryNow()
+        /// <summary>Whether an animal is charging at the stand point; the next shot should stop it.</summary>
+        public bool Charging => animals.Exists(static a => a.state == AnimalState.runtoattack);
+
+        static bool Calm(GroundAniBase animal) => animal.state is AnimalState.wander or AnimalState.still;
+
+        GroundAniBase? QuarryNow(Predicate<GroundAniBase> wanted)
         {
             foreach (var animal in animals)
             {
-                if (animal.state is not (AnimalState.wander or AnimalState.still) || Head(animal) is not { } head) continue;
+                if (!wanted(animal) || Head(animal) is not { } head) continue;
                 if (TurnOnto(head)) return animal;
             }
             return null;
+        }
+
+        /// <summary>
+        /// Whether an animal that would charge at the alarm stands near enough to <paramref name="quarry"/> to hear it.
+        /// By the game's rules only a wandering animal with an attack ratio of at least the bullet's charge ratio
+        /// charges at an alarm, and no animal wanders again once it has been alarmed or hit.
+        /// </summary>
+        bool ChargerNear(GroundAniBase quarry)
+        {
+            var at = quarry.transform.position;
+            foreach (var other in animals)
+                if (other != quarry && other.state == AnimalState.wander && other.attackRatio >= BulletScript.ChargeRatio
+                    && Vector3.Distance(other.transform.position, at) <= alarmRadius)
+                    return true;
+            return false;
         }
 
         public static Collider? Head(GroundAniBase animal)

@@ -60,7 +60,8 @@ public static partial class ShootingSuite
                 if (i >= 0) ListAllocatingFrames(hunt, frames);
                 if (lost) break;
                 if (i >= 0 && hit) shots.Add(bytes);
-                hunt.Step(SettleFrames);
+                // A charge set off by the shot is stopped by the next one before it lands.
+                if (!hunt.Charging) hunt.Step(SettleFrames);
                 if (hunt.Game.gameState != GameState.Battle) break;
             }
         }

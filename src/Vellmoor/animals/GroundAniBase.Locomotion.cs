@@ -21,7 +21,8 @@ public sealed partial class GroundAniBase
     internal bool inAttackAni;
     internal Coroutine? MoveOnTriggerCR;
     internal bool searching;
-    internal readonly List<Vector3> poss = new();
+    // Room for a long hunt's destinations from the start, so a wander step in play does not grow the list.
+    internal readonly List<Vector3> poss = new(128);
     // Where the agent was headed when it arrived; arrival itself then stops it where it stands.
     Vector3 reachedDestination;
 
