@@ -86,9 +86,11 @@ public static partial class ShootingSuite
                 {
                     loop.Step(FrameTime);
                 }
+                long frameEnd = GC.GetAllocatedBytesForCurrentThread();
+                NoteHitAnimations();
                 if (recorded < 0 || recorded >= MaxShotFrames) continue;
                 frameMs[recorded] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                frameBytes[recorded] = GC.GetAllocatedBytesForCurrentThread() - bytes;
+                frameBytes[recorded] = frameEnd - bytes;
                 bulletTimeFrame[recorded] = Time.timeScale < 1f;
                 recorded++;
             }
@@ -107,17 +109,15 @@ public static partial class ShootingSuite
         /// <summary>
         /// The next animal to shoot, whose head the aim ray reaches, waiting up to <paramref name="frames"/> for one; null
         /// if none comes. A charging animal comes first: hit while its health is high it runs off instead (the game's own
-        /// rule), so no charge lands and ends the battle. Then a calm (wandering or resting) one whose alarm sets off no
-        /// charge, then any calm one.
+        /// rule), so no charge lands and ends the battle. Then calm animals (wandering, resting, or standing after a run):
+        /// those whose hit animation has played before the others, and among each those whose alarm sets off no charge first.
         /// </summary>
         public GroundAniBase? Quarry(int frames = 1000)
         {
             for (int waited = 0; ; waited += 50)
             {
                 if (Game.gameState != GameState.Battle) return null;
-                if (QuarryNow(static a => a.state == AnimalState.runtoattack) is { } charger) return charger;
-                if (QuarryNow(a => Calm(a) && !ChargerNear(a)) is { } quiet) return quiet;
-                if (QuarryNow(Calm) is { } animal) return animal;
+                if (QuarryNow() is { } animal) return animal;
                 if (waited >= frames) return null;
                 Step(50);
             }
@@ -126,16 +126,46 @@ public static partial class ShootingSuite
         /// <summary>Whether an animal is charging at the stand point; the next shot should stop it.</summary>
         public bool Charging => animals.Exists(static a => a.state == AnimalState.runtoattack);
 
-        static bool Calm(GroundAniBase animal) => animal.state is AnimalState.wander or AnimalState.still;
+        /// <summary>
+        /// Whether the animal's hit animation has played through in this hunt: its first pause and restart events bind
+        /// the animator's receivers for them, a one-off like a pool's first use.
+        /// </summary>
+        public bool Warmed(GroundAniBase animal) => warmed.Contains(animal);
 
-        GroundAniBase? QuarryNow(Predicate<GroundAniBase> wanted)
+        readonly HashSet<GroundAniBase> pausedByHit = new(64), warmed = new(64);
+        readonly List<GroundAniBase> candidates = new();
+
+        // The hit animation's first event pauses the animal, its last one lets it run again.
+        void NoteHitAnimations()
         {
             foreach (var animal in animals)
             {
-                if (!wanted(animal) || Head(animal) is not { } head) continue;
-                if (TurnOnto(head)) return animal;
+                if (animal.inAttackAni) pausedByHit.Add(animal);
+                else if (pausedByHit.Remove(animal)) warmed.Add(animal);
             }
+        }
+
+        GroundAniBase? QuarryNow()
+        {
+            candidates.Clear();
+            foreach (var animal in animals)
+                if (Rank(animal) >= 0) candidates.Add(animal);
+            // The nearest charge lands first.
+            candidates.Sort((a, b) => Rank(a) != Rank(b) ? Rank(a).CompareTo(Rank(b)) : Rank(a) == 0 ? ToStand(a).CompareTo(ToStand(b)) : 0);
+            foreach (var animal in candidates)
+                if (Head(animal) is { } head && TurnOnto(head)) return animal;
             return null;
+        }
+
+        static float ToStand(GroundAniBase animal) => Vector3.Distance(animal.transform.position, animal.PlayerPos);
+
+        /// <summary>The order animals are shot in, lowest first; −1 for one not to shoot now.</summary>
+        int Rank(GroundAniBase animal)
+        {
+            if (animal.state == AnimalState.runtoattack) return 0;
+            bool calm = animal.state is AnimalState.wander or AnimalState.still || animal.state == AnimalState.run && !animal.searching;
+            if (!calm) return -1;
+            return 1 + (Warmed(animal) ? 0 : 2) + (ChargerNear(animal) ? 1 : 0);
         }
 
         /// <summary>
@@ -179,8 +209,8 @@ public static partial class ShootingSuite
         }
 
         /// <summary>
-        /// One shot at <paramref name="animal"/>'s head, which the aim is already on: the finger goes down, the gun rises
-        /// (the aim kept on the head as the sight moves), the finger lifts, and frames run until every bullet is back in
+        /// One shot at <paramref name="animal"/>'s head, which the aim is already on (any part of a charging one): the finger
+        /// goes down, the gun rises (the aim kept on the head as the sight moves), the finger lifts, and frames run until every bullet is back in
         /// the pool, the burst or the pellets are done and the game runs at full speed again. Returns the frames it took, recorded in <see cref="frameBytes"/> and its neighbours.
         /// </summary>
         public int Shoot(GroundAniBase animal, Collider head)
@@ -190,11 +220,15 @@ public static partial class ShootingSuite
             recorded = 0;
             int frames = 0;
             var weapon = Weapon;
+            // A charging animal's bobbing head is hard to hold at a run; any part of it stops the charge as well.
+            bool charging = animal.state == AnimalState.runtoattack;
             for (; frames < 200; frames++)
             {
                 Step();
                 var state = weapon.animator!.GetCurrentAnimatorStateInfo(0);
-                if (state.IsName("Aim") && state.normalizedTime >= 1f && weapon.hit.collider == head) break;
+                var aimed = weapon.hit.collider;
+                bool onTarget = aimed == head || charging && aimed != null && aimed.transform.IsChildOf(animal.transform);
+                if (state.IsName("Aim") && state.normalizedTime >= 1f && onTarget) break;
                 if (weapon.hit.collider != head) Nudge(head);
             }
             finger.down = false;
