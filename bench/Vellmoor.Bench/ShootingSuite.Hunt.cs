@@ -23,6 +23,8 @@ public static partial class ShootingSuite
         readonly List<GroundAniBase> animals = new();
         Transform? rig, arms;
         readonly RaylibHost? host;
+        /// <summary>How far from the animal hit the gun's shot alarms the others.</summary>
+        readonly float alarmRadius;
 
         public readonly GameLoop loop = new();
 
@@ -39,6 +41,7 @@ public static partial class ShootingSuite
             MyData.Reset();
             GameStart.Register();
             MyData.InitMyData();
+            alarmRadius = MyData.GetMyWeaponDataByID(gun)?.influenceLength ?? throw new InvalidOperationException($"gun {gun} is not in the weapon table");
             if (window != null)
             {
                 host = new RaylibHost(window, loop);
@@ -83,9 +86,11 @@ public static partial class ShootingSuite
                 {
                     loop.Step(FrameTime);
                 }
+                long frameEnd = GC.GetAllocatedBytesForCurrentThread();
+                NoteHitAnimations();
                 if (recorded < 0 || recorded >= MaxShotFrames) continue;
                 frameMs[recorded] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                frameBytes[recorded] = GC.GetAllocatedBytesForCurrentThread() - bytes;
+                frameBytes[recorded] = frameEnd - bytes;
                 bulletTimeFrame[recorded] = Time.timeScale < 1f;
                 recorded++;
             }
@@ -101,7 +106,12 @@ public static partial class ShootingSuite
             return condition();
         }
 
-        /// <summary>A wandering or resting animal whose head the aim ray reaches, waiting up to <paramref name="frames"/> for one to calm down; null if none does.</summary>
+        /// <summary>
+        /// The next animal to shoot, whose head the aim ray reaches, waiting up to <paramref name="frames"/> for one; null
+        /// if none comes. A charging animal comes first: hit while its health is high it runs off instead (the game's own
+        /// rule), so no charge lands and ends the battle. Then calm animals (wandering, resting, or standing after a run):
+        /// those whose hit animation has played before the others, and among each those whose alarm sets off no charge first.
+        /// </summary>
         public GroundAniBase? Quarry(int frames = 1000)
         {
             for (int waited = 0; ; waited += 50)
@@ -113,14 +123,64 @@ public static partial class ShootingSuite
             }
         }
 
-        GroundAniBase? QuarryNow()
+        /// <summary>Whether an animal is charging at the stand point; the next shot should stop it.</summary>
+        public bool Charging => animals.Exists(static a => a.state == AnimalState.runtoattack);
+
+        /// <summary>
+        /// Whether the animal's hit animation has played through in this hunt: its first pause and restart events bind
+        /// the animator's receivers for them, a one-off like a pool's first use.
+        /// </summary>
+        public bool Warmed(GroundAniBase animal) => warmed.Contains(animal);
+
+        readonly HashSet<GroundAniBase> pausedByHit = new(64), warmed = new(64);
+        readonly List<GroundAniBase> candidates = new();
+
+        // The hit animation's first event pauses the animal, its last one lets it run again.
+        void NoteHitAnimations()
         {
             foreach (var animal in animals)
             {
-                if (animal.state is not (AnimalState.wander or AnimalState.still) || Head(animal) is not { } head) continue;
-                if (TurnOnto(head)) return animal;
+                if (animal.inAttackAni) pausedByHit.Add(animal);
+                else if (pausedByHit.Remove(animal)) warmed.Add(animal);
             }
+        }
+
+        GroundAniBase? QuarryNow()
+        {
+            candidates.Clear();
+            foreach (var animal in animals)
+                if (Rank(animal) >= 0) candidates.Add(animal);
+            // The nearest charge lands first.
+            candidates.Sort((a, b) => Rank(a) != Rank(b) ? Rank(a).CompareTo(Rank(b)) : Rank(a) == 0 ? ToStand(a).CompareTo(ToStand(b)) : 0);
+            foreach (var animal in candidates)
+                if (Head(animal) is { } head && TurnOnto(head)) return animal;
             return null;
+        }
+
+        static float ToStand(GroundAniBase animal) => Vector3.Distance(animal.transform.position, animal.PlayerPos);
+
+        /// <summary>The order animals are shot in, lowest first; −1 for one not to shoot now.</summary>
+        int Rank(GroundAniBase animal)
+        {
+            if (animal.state == AnimalState.runtoattack) return 0;
+            bool calm = animal.state is AnimalState.wander or AnimalState.still || animal.state == AnimalState.run && !animal.searching;
+            if (!calm) return -1;
+            return 1 + (Warmed(animal) ? 0 : 2) + (ChargerNear(animal) ? 1 : 0);
+        }
+
+        /// <summary>
+        /// Whether an animal that would charge at the alarm stands near enough to <paramref name="quarry"/> to hear it.
+        /// By the game's rules only a wandering animal with an attack ratio of at least the bullet's charge ratio
+        /// charges at an alarm, and no animal wanders again once it has been alarmed or hit.
+        /// </summary>
+        bool ChargerNear(GroundAniBase quarry)
+        {
+            var at = quarry.transform.position;
+            foreach (var other in animals)
+                if (other != quarry && other.state == AnimalState.wander && other.attackRatio >= BulletScript.ChargeRatio
+                    && Vector3.Distance(other.transform.position, at) <= alarmRadius)
+                    return true;
+            return false;
         }
 
         public static Collider? Head(GroundAniBase animal)
@@ -149,8 +209,8 @@ public static partial class ShootingSuite
         }
 
         /// <summary>
-        /// One shot at <paramref name="animal"/>'s head, which the aim is already on: the finger goes down, the gun rises
-        /// (the aim kept on the head as the sight moves), the finger lifts, and frames run until every bullet is back in
+        /// One shot at <paramref name="animal"/>'s head, which the aim is already on (any part of a charging one): the finger
+        /// goes down, the gun rises (the aim kept on the head as the sight moves), the finger lifts, and frames run until every bullet is back in
         /// the pool, the burst or the pellets are done and the game runs at full speed again. Returns the frames it took, recorded in <see cref="frameBytes"/> and its neighbours.
         /// </summary>
         public int Shoot(GroundAniBase animal, Collider head)
@@ -160,11 +220,15 @@ public static partial class ShootingSuite
             recorded = 0;
             int frames = 0;
             var weapon = Weapon;
+            // A charging animal's bobbing head is hard to hold at a run; any part of it stops the charge as well.
+            bool charging = animal.state == AnimalState.runtoattack;
             for (; frames < 200; frames++)
             {
                 Step();
                 var state = weapon.animator!.GetCurrentAnimatorStateInfo(0);
-                if (state.IsName("Aim") && state.normalizedTime >= 1f && weapon.hit.collider == head) break;
+                var aimed = weapon.hit.collider;
+                bool onTarget = aimed == head || charging && aimed != null && aimed.transform.IsChildOf(animal.transform);
+                if (state.IsName("Aim") && state.normalizedTime >= 1f && onTarget) break;
                 if (weapon.hit.collider != head) Nudge(head);
             }
             finger.down = false;

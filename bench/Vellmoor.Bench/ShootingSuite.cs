@@ -11,8 +11,8 @@ public static partial class ShootingSuite
 {
     /// <summary>A level on the pine forest with eleven main animals; with this seed four companions join them, fifteen in all.</summary>
     const int Level = 61, FifteenAnimalsSeed = 2;
-    const int WarmupShots = 2, ShotsPerHunt = 4, MeasuredShots = 9;
-    /// <summary>Charging animals often end a hunt after a shot or two; fresh hunts (new seeds) make up the shots.</summary>
+    const int WarmupShots = 2, ShotsPerHunt = 8, MeasuredShots = 9;
+    /// <summary>A charge that lands before a shot stops it ends the hunt; fresh hunts (new seeds) make up the shots.</summary>
     const int MaxHunts = 80;
     /// <summary>Frames after a shot for the hit animal's reaction and the alarm to play out before the next.</summary>
     const int SettleFrames = 100;
@@ -37,8 +37,10 @@ public static partial class ShootingSuite
     }
 
     /// <summary>
-    /// Median managed bytes of one shot at a wandering animal's head, after the pools have their bullets and sounds.
-    /// A hunt whose battle is lost (a charging animal struck) gives way to a fresh one; a shot that missed is not counted.
+    /// Median managed bytes of one shot at an animal's head, after the pools have their bullets and sounds. Counted are
+    /// shots at an animal whose hit animation has played before in the hunt: its first play binds the animator's event
+    /// receivers, a one-off like a pool's first use. A shot that missed is not counted; a hunt whose battle is lost (a charge landed)
+    /// gives way to a fresh one.
     /// </summary>
     static double ShotBytes(string type, int gun)
     {
@@ -51,16 +53,21 @@ public static partial class ShootingSuite
             {
                 if (hunt.Quarry() is not { } animal) break;
                 var head = BenchHunt.Head(animal)!;
+                bool warm = hunt.Warmed(animal);
+                string what = animal.state == AnimalState.runtoattack ? "charging " : "";
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 int frames = hunt.Shoot(animal, head);
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
                 bool lost = hunt.Game.gameState != GameState.Battle, hit = animal.CurrentHp < BenchHunt.Sturdy;
-                string counted = i < 0 ? "warm-up" : lost ? "battle lost, not counted" : !hit ? "missed, not counted" : "counted";
-                Console.Error.WriteLine($"shooting: {type} seed {seed} shot at {animal.name}: {frames} frames, {bytes} bytes ({counted})");
+                bool counts = i >= 0 && !lost && hit && warm;
+                string counted = i < 0 ? "warm-up" : lost ? "battle lost, not counted" : !hit ? "missed, not counted"
+                    : !warm ? "its hit animation never played before, not counted" : "counted";
+                Console.Error.WriteLine($"shooting: {type} seed {seed} shot at {what}{animal.name}: {frames} frames, {bytes} bytes ({counted})");
                 if (i >= 0) ListAllocatingFrames(hunt, frames);
                 if (lost) break;
-                if (i >= 0 && hit) shots.Add(bytes);
-                hunt.Step(SettleFrames);
+                if (counts) shots.Add(bytes);
+                // A charge set off by the shot is stopped by the next one before it lands.
+                if (!hunt.Charging) hunt.Step(SettleFrames);
                 if (hunt.Game.gameState != GameState.Battle) break;
             }
         }

@@ -40,7 +40,14 @@ public abstract class MonoBehaviour : Behaviour
     protected virtual void OnApplicationQuit() { }
 
     /// <summary>Starts a routine on this component; it runs at once up to its first yield. Null when the object is inactive.</summary>
-    public Coroutine? StartCoroutine(IEnumerator routine)
+    public Coroutine? StartCoroutine(IEnumerator routine) => StartCoroutine(routine, reuse: null);
+
+    /// <summary>
+    /// Starts a routine on <paramref name="reuse"/>, a finished or stopped routine of this component, instead of a new
+    /// handle, so a routine started over and over (a timer) allocates nothing. A handle that is still running, that
+    /// belongs to another component or that something waits on must not be handed in; the first two get a new handle.
+    /// </summary>
+    public Coroutine? StartCoroutine(IEnumerator routine, Coroutine? reuse)
     {
         ArgumentNullException.ThrowIfNull(routine);
         if (!gameObject.activeInHierarchy || IsDestroyed)
@@ -48,7 +55,7 @@ public abstract class MonoBehaviour : Behaviour
             Debug.LogWarning($"Coroutine couldn't be started because the game object '{name}' is inactive!");
             return null;
         }
-        return GameLoop.Current.routines.Start(this, routine);
+        return GameLoop.Current.routines.Start(this, routine, reuse);
     }
 
     public void StopCoroutine(Coroutine? routine)

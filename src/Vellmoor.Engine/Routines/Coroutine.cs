@@ -17,11 +17,23 @@ public sealed class Coroutine : YieldInstruction
     internal int yieldFrame;
     internal long yieldPhase;
     internal object? waitingOn;
+    // Set while the scheduler runs the routine's code, which may stop the routine itself; it is then not yet free to run again.
+    internal bool advancing;
 
     internal Coroutine(MonoBehaviour owner, IEnumerator routine)
     {
         this.owner = owner;
         stack.Add(routine);
+    }
+
+    /// <summary>Whether this finished handle may carry a new run of <paramref name="by"/>'s.</summary>
+    internal bool CanRestart(MonoBehaviour by) => isDone && !advancing && owner == by;
+
+    internal Coroutine Restart(IEnumerator routine)
+    {
+        isDone = false;
+        stack.Add(routine);
+        return this;
     }
 
     /// <summary>True once the routine has run to its end or was stopped.</summary>

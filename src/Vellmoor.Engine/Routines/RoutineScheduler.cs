@@ -19,9 +19,9 @@ internal sealed class RoutineScheduler
 
     internal int activeCount => routines.Count - holes;
 
-    internal Coroutine Start(MonoBehaviour owner, IEnumerator routine)
+    internal Coroutine Start(MonoBehaviour owner, IEnumerator routine, Coroutine? reuse = null)
     {
-        var c = new Coroutine(owner, routine);
+        var c = reuse != null && reuse.CanRestart(owner) ? reuse.Restart(routine) : new Coroutine(owner, routine);
         owner.routineCount++;
         Advance(c);
         if (!c.isDone) routines.Add(c);
@@ -91,6 +91,13 @@ internal sealed class RoutineScheduler
 
     /// <summary>Runs the routine up to its next yield and records what it waits for.</summary>
     void Advance(Coroutine c)
+    {
+        c.advancing = true;
+        try { Step(c); }
+        finally { c.advancing = false; }
+    }
+
+    void Step(Coroutine c)
     {
         while (true)
         {

@@ -187,11 +187,11 @@ public sealed class BirdBase : AnimalBase, IBirdBase, IEnemyInfo, IShowEnemyInfo
         var sector = new HuntingSector(centre, PlayerYRotation, angleMovein);
         Vector2 raw = t;
         t = WanderTarget.KeepInSector(sector, from, t, out hitRange, out inrange, out var failed);
-        if (failed != null)
+        if (failed is { } cut)
         {
             Debug.LogError("enemy:" + pos + "             target:" + raw);
             Debug.LogError(inrange + "       a:" + sector.lo + "     b:" + sector.hi + "    c:" + sector.BearingOf(raw) + "       d:" + sector.BearingOf(from));
-            Debug.LogError("hit join not join " + failed + "  anyway1: " + failed.loAnyway + "  anyway2: " + failed.hiAnyway);
+            Debug.LogError("hit join not join " + cut + "  anyway1: " + cut.loAnyway + "  anyway2: " + cut.hiAnyway);
         }
         return new Vector3(t.X, pos.Y, t.Y);
     }

@@ -21,7 +21,8 @@ public sealed partial class GroundAniBase
     internal bool inAttackAni;
     internal Coroutine? MoveOnTriggerCR;
     internal bool searching;
-    internal readonly List<Vector3> poss = new();
+    // Room for a long hunt's destinations from the start, so a wander step in play does not grow the list.
+    internal readonly List<Vector3> poss = new(128);
     // Where the agent was headed when it arrived; arrival itself then stops it where it stands.
     Vector3 reachedDestination;
 
@@ -220,7 +221,7 @@ public sealed partial class GroundAniBase
 
         var sector = new HuntingSector(centre, PlayerYRotation, angleMovein);
         t = WanderTarget.KeepInSector(sector, from, t, out hitRange, out inrange, out var failed);
-        if (failed != null) Debug.LogError("hit join not join " + name + "   " + failed + "  anyway: " + failed.hiAnyway);
+        if (failed is { } cut) Debug.LogError("hit join not join " + name + "   " + cut + "  anyway: " + cut.hiAnyway);
 
         if (Physics.Raycast(new Vector3(t.X, 2000f, t.Y), Vector3.down, out var hit, 10000f)) return hit.point;
         Debug.LogError("在场景中跑出去了");

@@ -37,7 +37,10 @@ public sealed partial class GroundAniBase : AnimalBase, IGroundAniBase, IEnemyIn
     internal bool holdrunmessage;
     internal bool stopstate;
     internal Collider[]? colliders;
+    /// <summary>The roar and idle timers' routines; a finished or stopped one is started again for the next wait.</summary>
     internal Coroutine? WaitToRandomRoarCR, WaitToWanderCR;
+    // One routine object each, restarted for every wait, so an idle or an alarm starts its timers without allocating.
+    readonly DelayedCall WaitToRandomRoar, WaitToWander;
 
     static readonly WaitForEndOfFrame waitEndOfFrame = new();
     static readonly WaitForFixedUpdate waitFixed = new();
@@ -49,6 +52,12 @@ public sealed partial class GroundAniBase : AnimalBase, IGroundAniBase, IEnemyIn
     public int money => isSmall ? (int)(bodyscale * record.money) : record.money;
     AnimalState IEnemyInfo.state => state;
     public AnimalState CurrentState => state;
+
+    public GroundAniBase()
+    {
+        WaitToRandomRoar = new DelayedCall(static () => Random.Range(2f, 4f), RandomRoar);
+        WaitToWander = new DelayedCall(static () => Random.Range(3f, 8f), WanderAfterIdle);
+    }
 
     protected override void Awake()
     {
@@ -237,25 +246,22 @@ public sealed partial class GroundAniBase : AnimalBase, IGroundAniBase, IEnemyIn
                 return;
             }
             SetTrigger("walk");
-            CancelRoarTimer();
         }
         else
         {
             SetTrigger("idel");
             StopNav();
-            CancelRoarTimer();
-            CancelWanderTimer();
-            WaitToWanderCR = StartCoroutine(WaitToWander());
+            RestartWanderTimer();
         }
-        WaitToRandomRoarCR = StartCoroutine(WaitToRandomRoar());
+        RestartRoarTimer();
     }
 
-    IEnumerator WaitToWander()
+    /// <summary>An idle's wait is over: the animal walks on if it still wanders.</summary>
+    void WanderAfterIdle()
     {
-        yield return new WaitForSeconds(Random.Range(3f, 8f));
         if (hitRange) AnimalMoves.TurnAround(transform);
         CancelRoarTimer();
-        if (state != AnimalState.wander) yield break;
+        if (state != AnimalState.wander) return;
         if (SetDestination(GetWanderPosition()))
         {
             SetTrigger("walk");
@@ -267,29 +273,28 @@ public sealed partial class GroundAniBase : AnimalBase, IGroundAniBase, IEnemyIn
         }
     }
 
-    IEnumerator WaitToRandomRoar()
+    /// <summary>A roar's wait is over: one wandering animal in four roars.</summary>
+    void RandomRoar()
     {
-        yield return new WaitForSeconds(Random.Range(2f, 4f));
         if (state == AnimalState.wander && Random.Range(0, 4) == 0 && randomRoar != null) AnimalMoves.Play(otherAudio, randomRoar);
     }
 
+    // A timer is always stopped before it starts again, so its one routine object never runs twice at once.
     void RestartRoarTimer()
     {
         CancelRoarTimer();
-        WaitToRandomRoarCR = StartCoroutine(WaitToRandomRoar());
+        WaitToRandomRoarCR = StartCoroutine(WaitToRandomRoar.Rewound(), WaitToRandomRoarCR);
     }
 
-    void CancelRoarTimer()
+    void RestartWanderTimer()
     {
-        StopCoroutine(WaitToRandomRoarCR);
-        WaitToRandomRoarCR = null;
+        CancelWanderTimer();
+        WaitToWanderCR = StartCoroutine(WaitToWander.Rewound(), WaitToWanderCR);
     }
 
-    void CancelWanderTimer()
-    {
-        StopCoroutine(WaitToWanderCR);
-        WaitToWanderCR = null;
-    }
+    void CancelRoarTimer() => StopCoroutine(WaitToRandomRoarCR);
+
+    void CancelWanderTimer() => StopCoroutine(WaitToWanderCR);
 
     /// <summary>What an arrival means depends on the state: the next wander step, a strike, or standing still after a flight.</summary>
     internal void OnReachPoint()

@@ -6,7 +6,7 @@ namespace Vellmoor;
 /// The player's field of play: the bearings, seen from the <see cref="center"/>, within ±angleMovein degrees of
 /// the player's facing. Ground animals and birds keep their wander steps inside it: a step that leaves it is
 /// cut at an edge (<see cref="CutAtEdge"/>), and a step of an animal already outside is mirrored back
-/// (<see cref="MirrorInNearerEdge"/>). The edges and steps are lines written as equation texts with six decimals.
+/// (<see cref="MirrorInNearerEdge"/>). The edges and steps are the lines of equation texts with six decimals.
 /// </summary>
 public readonly struct HuntingSector
 {
@@ -33,8 +33,10 @@ public readonly struct HuntingSector
         return hi > lo ? lo <= bearing && bearing <= hi : bearing <= hi || bearing >= lo;
     }
 
-    public Line LoEdge() => new(EdgeRayText(center, lo));
-    public Line HiEdge() => new(EdgeRayText(center, hi));
+    /// <summary>The line <see cref="EdgeRayText"/> writes for the lo edge, built from the numbers the text carries.</summary>
+    public Line LoEdge() => EdgeRay(center, lo);
+    /// <summary>The line <see cref="EdgeRayText"/> writes for the hi edge, built from the numbers the text carries.</summary>
+    public Line HiEdge() => EdgeRay(center, hi);
 
     /// <summary>
     /// Cuts a step from <paramref name="from"/> (inside the sector) to <paramref name="to"/> (outside) where it
@@ -43,7 +45,7 @@ public readonly struct HuntingSector
     /// </summary>
     public SectorCut CutAtEdge(Vector2 from, Vector2 to)
     {
-        var segment = new Line(StepSegmentText(from, to));
+        Line segment = StepSegment(from, to);
         Line loEdge = LoEdge(), hiEdge = HiEdge();
         LineJoinState loResult = MyTools.LineJoin(segment, loEdge, out Vector2 loPoint, out Vector2 loAnyway);
         if (loResult == LineJoinState.join)
@@ -81,5 +83,38 @@ public readonly struct HuntingSector
         return "y = " + Six(k) + "x   + " + Six(b) + (bearing <= 180f ? "(" + Six(center.X) + ",*)" : "(-*," + Six(center.X) + ")");
     }
 
-    static string Six(float value) => value.ToString("0.000000", CultureInfo.InvariantCulture);
+    // The lines the texts below describe, built without the text: each number as its six-decimal text reads back.
+    static Line StepSegment(Vector2 from, Vector2 to)
+    {
+        if (from.X == to.X)
+            return Line.Vertical(AsWritten(from.X), AsWritten(MathF.Min(from.Y, to.Y)), AsWritten(MathF.Max(from.Y, to.Y)));
+        float k = (from.Y - to.Y) / (from.X - to.X);
+        float b = to.Y - to.X * k;
+        return Line.Sloped(AsWritten(k), AsWritten(b), AsWritten(MathF.Min(from.X, to.X)), AsWritten(MathF.Max(from.X, to.X)));
+    }
+
+    static Line EdgeRay(Vector2 center, float bearing)
+    {
+        if (bearing == 0f) return Line.Vertical(AsWritten(center.X), AsWritten(center.Y), float.PositiveInfinity);
+        if (bearing == 180f) return Line.Vertical(AsWritten(center.X), float.NegativeInfinity, AsWritten(center.Y));
+        float k = MathF.Tan((90f - bearing) / 180f * Mathf.PI);
+        float b = center.Y - k * center.X;
+        return bearing <= 180f
+            ? Line.Sloped(AsWritten(k), AsWritten(b), AsWritten(center.X), float.PositiveInfinity)
+            : Line.Sloped(AsWritten(k), AsWritten(b), float.NegativeInfinity, AsWritten(center.X));
+    }
+
+    const string SixDecimals = "0.000000";
+
+    static string Six(float value) => value.ToString(SixDecimals, CultureInfo.InvariantCulture);
+
+    // The number a six-decimal text reads back as. The runtime's own formatting does the rounding (to the float's
+    // seven digits, then to six decimals), into a stack buffer, so the value is bit for bit the text's and nothing is allocated.
+    static float AsWritten(float value)
+    {
+        Span<char> text = stackalloc char[64];
+        return value.TryFormat(text, out int length, SixDecimals, CultureInfo.InvariantCulture)
+            ? float.Parse(text[..length], NumberStyles.Float, CultureInfo.InvariantCulture)
+            : float.Parse(Six(value), NumberStyles.Float, CultureInfo.InvariantCulture);
+    }
 }

@@ -8,27 +8,28 @@ namespace Vellmoor;
 /// "y = 3" (horizontal), "x = 12.5(4,*)" (vertical, the domain is an interval of y) and
 /// "y = 0.57735x + -2[0,10)" (general, the domain is an interval of x). "-*" and "*" are infinite bounds;
 /// "(" and ")" are open ends, "[" and "]" closed ones. Without brackets the line is a full line.
+/// A value, so the lines a wander step is measured against cost no allocation.
 /// </summary>
-public sealed class Line
+public struct Line
 {
     /// <summary>Both ends of the domain are infinite.</summary>
-    public bool stright_line { get; set; }
+    public bool stright_line { get; private set; }
     /// <summary>Exactly one end of the domain is infinite.</summary>
-    public bool ray { get; set; }
+    public bool ray { get; private set; }
     /// <summary>The line is x = <see cref="b"/>; its domain is an interval of y.</summary>
-    public bool isVertical { get; set; }
-    public float x1 { get; set; }
-    public float x2 { get; set; }
-    public bool x1equal { get; set; }
-    public bool x2equal { get; set; }
-    public float y1 { get; set; }
-    public float y2 { get; set; }
-    public bool y1equal { get; set; }
-    public bool y2equal { get; set; }
+    public bool isVertical { get; private set; }
+    public float x1 { get; private set; }
+    public float x2 { get; private set; }
+    public bool x1equal { get; private set; }
+    public bool x2equal { get; private set; }
+    public float y1 { get; private set; }
+    public float y2 { get; private set; }
+    public bool y1equal { get; private set; }
+    public bool y2equal { get; private set; }
     /// <summary>Slope of y = k·x + b; +∞ for a vertical line.</summary>
-    public float k { get; set; }
+    public float k { get; private set; }
     /// <summary>Intercept of y = k·x + b; the constant x of a vertical line.</summary>
-    public float b { get; set; }
+    public float b { get; private set; }
 
     /// <exception cref="FormatException">The text is not one of the three forms, or a number is missing or malformed.</exception>
     public Line(string equationstr)
@@ -66,6 +67,22 @@ public sealed class Line
         ReadDomain(equationstr, open < 0 ? null : text[open..]);
     }
 
+    /// <summary>x = <paramref name="x"/> on the open interval of y between the bounds (either may be infinite).</summary>
+    internal static Line Vertical(float x, float yFrom, float yTo)
+    {
+        var line = new Line { isVertical = true, k = float.PositiveInfinity, b = x };
+        line.SetDomain(yFrom, false, yTo, false);
+        return line;
+    }
+
+    /// <summary>y = <paramref name="k"/>·x + <paramref name="b"/> on the open interval of x between the bounds (either may be infinite).</summary>
+    internal static Line Sloped(float k, float b, float xFrom, float xTo)
+    {
+        var line = new Line { k = k, b = b };
+        line.SetDomain(xFrom, false, xTo, false);
+        return line;
+    }
+
     void ReadDomain(string equationstr, string? domain)
     {
         float lo = float.NegativeInfinity, hi = float.PositiveInfinity;
@@ -81,7 +98,11 @@ public sealed class Line
             lo = !loClosed && bounds[0] == "-*" ? float.NegativeInfinity : Number(equationstr, bounds[0]);
             hi = !hiClosed && bounds[1] == "*" ? float.PositiveInfinity : Number(equationstr, bounds[1]);
         }
+        SetDomain(lo, loClosed, hi, hiClosed);
+    }
 
+    void SetDomain(float lo, bool loClosed, float hi, bool hiClosed)
+    {
         bool loInfinite = float.IsNegativeInfinity(lo), hiInfinite = float.IsPositiveInfinity(hi);
         stright_line = loInfinite && hiInfinite;
         ray = loInfinite != hiInfinite;

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Vellmoor;
 
 public static partial class MyTools
@@ -60,11 +58,8 @@ public static partial class MyTools
         (loClosed ? lo <= v : lo < v) && (hiClosed ? v <= hi : v < hi);
 
     // The full line through the point at right angles to a, which is neither vertical nor horizontal.
-    static Line Perpendicular(Line a, Vector2 point)
-    {
-        float slope = -1f / a.k, intercept = point.Y + point.X / a.k;
-        return new Line("y = " + slope.ToString(CultureInfo.InvariantCulture) + "x  + " + intercept.ToString(CultureInfo.InvariantCulture));
-    }
+    static Line Perpendicular(Line a, Vector2 point) =>
+        Line.Sloped(-1f / a.k, point.Y + point.X / a.k, float.NegativeInfinity, float.PositiveInfinity);
 
     static Vector2 Foot(Line a, Line perpendicular)
     {

@@ -4,7 +4,7 @@ namespace Vellmoor;
 /// What <see cref="HuntingSector.CutAtEdge"/> found: the step cut at an edge, or, when it crossed neither,
 /// the lines and crossings the animal writes to the log.
 /// </summary>
-public sealed class SectorCut
+public readonly struct SectorCut
 {
     internal SectorCut(Line segment, Line loEdge, Line hiEdge, LineJoinState loResult, LineJoinState hiResult,
         Vector2 point, Vector2 loAnyway, Vector2 hiAnyway)

@@ -6,7 +6,7 @@ public sealed partial class BulletScript
     /// <summary>Damage numbers sit a little below the part that was hit, so they rise out of the animal.</summary>
     static readonly Vector3 TextDrop = new(0f, 0.25f, 0f);
     /// <summary>Animals with at least this attack ratio charge at a shot near them; the others flee.</summary>
-    const int ChargeRatio = 50;
+    internal const int ChargeRatio = 50;
 
     readonly List<Transform> alarmed = new();
 
