@@ -49,6 +49,8 @@ public sealed class Hunt : IDisposable
     {
         var hunt = new Hunt(seed);
         Application.SetPersistentDataPath(hunt.folder);
+        // A fresh player's record from the empty folder, not one an earlier test left behind with its guns and levels.
+        SaveData.Reset();
         GameStart.Register();
         var stage = HuntStart.Prepare(level, gun) ?? throw new InvalidOperationException($"Start(level {level}, gun {gun}): the menu has no stage page");
         // The game's log switch may silence information lines; a hunt reads them ("Shoot" for every burst shot).
@@ -241,6 +243,7 @@ public sealed class Hunt : IDisposable
     {
         // A lent gun stops the run's saving; the next world saves again.
         SaveManager.donsave = false;
+        SaveData.Reset();
         Input.source = null;
         Application.SetPersistentDataPath(null);
         Directory.Delete(folder, true);
