@@ -130,7 +130,7 @@ internal static class CommandLine
         public readonly Option<int?> stand = Optional("--stand", "K", "with a hunting ground: look from its stand point K (default 1)", 1, 99);
         public readonly Option<int?> weather = Optional("--weather", "W",
             "with a hunting ground: weather 1 dusk, 2 night, 3 overcast, 4 day (default: rolled as in the game)", 1, 4);
-        public readonly Option<int?> hunt = Optional("--hunt", "LEVEL", "start a battle on level LEVEL's ground straight away, with the gun of --gun", 1, HuntStart.MaxLevel);
+        public readonly Option<int?> hunt = Optional("--hunt", "LEVEL", "start a battle on level LEVEL straight away: the menu opens on it with the gun of --gun selected and play is pressed", 1, HuntStart.MaxLevel);
         public readonly Option<int?> gun = Optional("--gun", "ID", "with --hunt: the gun's id in the weapon table (0 the first rifle)", 0, int.MaxValue);
         public readonly Option<string?> play = new("--play")
         {

@@ -26,22 +26,20 @@ public static class GameStart
     /// The player's start: "Main", whose stage page loads the ground of the level after the highest completed one
     /// as it wakes. Call it before the first frame.
     /// </summary>
-    public static void Begin()
+    public static void Begin() => Open(null);
+
+    /// <summary>The developer start: "Main" with its stage page opened on <paramref name="level"/> and that level's ground; call it before the first frame.</summary>
+    public static void Begin(int level) => Open(level);
+
+    static void Open(int? level)
     {
-        LoadMain();
+        StagePanel.openingLevel = level;
+        try { LoadMain(); }
+        finally { StagePanel.openingLevel = null; }
         if (SceneManager.GetActiveScene().name != MainScene.Name) return;
         // Without the menu's stage page nothing would choose a ground, and the game would open on an empty world.
-        Debug.LogError("GameStart: the main menu has no stage page; the ground of the next level is loaded without it");
-        LoadGround(MyData.GetSceneDataByID(SaveData.Instance.CompleteLevel + 1));
-    }
-
-    /// <summary>The developer start: "Main", then the ground of <paramref name="level"/>; call it before the first frame.</summary>
-    public static void Begin(int level)
-    {
-        LoadMain();
-        // The chosen level may lie past the record's next one: the stage page must not pull the list, and the ground, back.
-        EngineObject.FindObjectOfType<StagePanel>()?.SetUnLockLevel(true);
-        LoadGround(MyData.GetSceneDataByID(level));
+        Debug.LogError("GameStart: the main menu has no stage page; the ground of the level is loaded without it");
+        LoadGround(MyData.GetSceneDataByID(level ?? SaveData.Instance.CompleteLevel + 1));
     }
 
     static void LoadMain()

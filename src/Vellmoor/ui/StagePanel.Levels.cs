@@ -19,6 +19,12 @@ public sealed partial class StagePanel
 
     PList<int>? ownedGuns;
 
+    /// <summary>
+    /// Set by a developer start while "Main" is built: the page opens on this level instead of the record's next one,
+    /// and may rest past it. Its ground is then the only one loaded, so the start draws the random numbers a player's would.
+    /// </summary>
+    internal static int? openingLevel;
+
     protected override void Awake()
     {
         base.Awake();
@@ -33,7 +39,8 @@ public sealed partial class StagePanel
     /// <summary>The ground of the level after the highest completed one, loaded at once in place of any ground before it.</summary>
     void Init()
     {
-        var record = MyData.GetSceneDataByID(SaveData.Instance.CompleteLevel + 1);
+        if (openingLevel != null) unLockLevel = true;
+        var record = MyData.GetSceneDataByID(openingLevel ?? SaveData.Instance.CompleteLevel + 1);
         GameManager.Instance.SetNowLevel(record);
         scendDataHid = record;
         SceneManager.LoadScene(GroundScenes.NameOf(record.Scene));

@@ -1,10 +1,11 @@
 using Vellmoor.Content;
+using Vellmoor.Engine.UI;
 
 namespace Vellmoor.Testing;
 
 /// <summary>
-/// A hunt played as a player plays it: the level started as the developer start does ("Main", the level's real
-/// ground, a battle with the gun from "Prefabs/Weapons/"), then only scripted input and frames of the real loop.
+/// A hunt played as a player plays it: the level started as the developer start does ("Main" with the stage page on
+/// the level's real ground, the gun selected, play tapped), then only scripted input and frames of the real loop.
 /// The finger raises the gun while it is down and fires (or lowers a gun not yet raised) when it lifts, so the
 /// view is turned by dragging and by resting the finger in an edge fifth. Every step names itself when it fails.
 /// </summary>
@@ -40,19 +41,52 @@ public sealed class Hunt : IDisposable
     /// <summary>The ground animals the spawner placed, alive or not.</summary>
     public GroundAniBase[] Animals => WaveManager.Instance?.GetComponentsInChildren<GroundAniBase>() ?? [];
 
-    /// <summary>Starts <paramref name="level"/> with gun <paramref name="gun"/>, stepped until the gun has the view.</summary>
+    /// <summary>
+    /// Starts <paramref name="level"/> with gun <paramref name="gun"/> as the player does: the menu opens on the level,
+    /// the gun is selected, the finger taps play, and frames run until the gun has the view.
+    /// </summary>
     public static Hunt Start(int level, int gun, int seed = 1)
     {
         var hunt = new Hunt(seed);
         Application.SetPersistentDataPath(hunt.folder);
+        // A fresh player's record from the empty folder, not one an earlier test left behind with its guns and levels.
+        SaveData.Reset();
         GameStart.Register();
-        HuntStart.Open(level, gun);
+        var stage = HuntStart.Prepare(level, gun) ?? throw new InvalidOperationException($"Start(level {level}, gun {gun}): the menu has no stage page");
         // The game's log switch may silence information lines; a hunt reads them ("Shoot" for every burst shot).
         Debug.logEnabled = true;
         Input.source = hunt.input;
+        // The window's host hands the menu's event system the pointer; here the finger is the scripted input.
+        var events = EventSystem.current ?? throw new InvalidOperationException($"Start(level {level}, gun {gun}): the menu has no event system");
+        events.pointerSource ??= new InputPointerSource();
+        // The page binds its play button when it starts.
+        hunt.Host.Step();
+        hunt.Tap(stage.btn_Play!, $"Start(level {level}, gun {gun}): the play button");
         return hunt.WaitUntil(() => hunt.Game.gunObj is { activeInHierarchy: true } && hunt.Game.sceneCamera is { enabled: false }
             && hunt.Game.gunObj.GetComponent<CameraControl>() is { enabled: true } && hunt.Weapon.ray.direction != Vector3.Zero,
             $"Start(level {level}, gun {gun}): the gun takes the view", 100);
+    }
+
+    /// <summary>Taps <paramref name="widget"/> where it shows: its middle, or else the point of it nearest the middle that nothing covers.</summary>
+    void Tap(Component widget, string step)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ((RectTransform)widget.transform).GetWorldCorners(corners);
+        Vector2 low = new(corners[0].X, corners[0].Y), high = new(corners[2].X, corners[2].Y), middle = (low + high) / 2f;
+        var events = EventSystem.current!;
+        Vector2? best = null;
+        const int Steps = 8;
+        for (int i = 1; i < Steps; i++)
+            for (int j = 1; j < Steps; j++)
+            {
+                var at = low + (high - low) * new Vector2(i, j) / Steps;
+                var top = events.RaycastTopmost(at);
+                bool shows = top != null && (top == widget.gameObject || top.transform.IsChildOf(widget.transform));
+                if (shows && (best == null || Vector2.Distance(at, middle) < Vector2.Distance(best.Value, middle))) best = at;
+            }
+        if (best == null) throw new InvalidOperationException($"{step} is covered everywhere, at its middle {middle} by {events.RaycastTopmost(middle)?.name ?? "nothing that takes the pointer"}");
+        input.Tap(best.Value);
+        Host.Step(2);
     }
 
     /// <summary>The ground animal nearest the stand point, among those <paramref name="suits"/> (all when none is given).</summary>
@@ -207,6 +241,9 @@ public sealed class Hunt : IDisposable
 
     public void Dispose()
     {
+        // A lent gun stops the run's saving; the next world saves again.
+        SaveManager.donsave = false;
+        SaveData.Reset();
         Input.source = null;
         Application.SetPersistentDataPath(null);
         Directory.Delete(folder, true);

@@ -49,6 +49,8 @@ public sealed class ShotgunHunt() : PlayedHunt(1, 5, "wait 1.5; raise; aim head;
 public sealed class ShootingOnScreenTests(SniperHunt sniper, ShotgunHunt shotgun) : IClassFixture<SniperHunt>, IClassFixture<ShotgunHunt>
 {
     const int Width = DesktopProcess.ScreenWidth, Height = DesktopProcess.ScreenHeight;
+    // Beside the ring at mid-height: the battle HUD and the menu's top bar keep to the top and bottom edges and the corners.
+    const int SideTop = 120, SideHeight = 360, SideWidth = 250;
 
     static float Luma(Vector3 c) => 0.299f * c.X + 0.587f * c.Y + 0.114f * c.Z;
 
@@ -57,10 +59,10 @@ public sealed class ShootingOnScreenTests(SniperHunt sniper, ShotgunHunt shotgun
     [Fact]
     public void The_raised_sniper_scope_is_black_outside_its_ring_and_shows_the_reticle_over_the_view()
     {
-        // Beside the ring, and in the ring's corners, the overlay covers everything.
-        Assert.True(Luma(sniper.Mean("scope", 0, 0, 250, Height)) < 0.02f, "left of the ring");
-        Assert.True(Luma(sniper.Mean("scope", Width - 250, 0, 250, Height)) < 0.02f, "right of the ring");
-        Assert.True(Luma(sniper.Mean("scope", 330, 10, 40, 40)) < 0.05f, "the ring's top-left corner");
+        // Beside the ring, and in the ring's corners, the overlay covers the view.
+        Assert.True(Luma(sniper.Mean("scope", 0, SideTop, SideWidth, SideHeight)) < 0.02f, "left of the ring");
+        Assert.True(Luma(sniper.Mean("scope", Width - SideWidth, SideTop, SideWidth, SideHeight)) < 0.02f, "right of the ring");
+        Assert.True(Luma(sniper.Mean("scope", 330, Height - 50, 40, 40)) < 0.05f, "the ring's bottom-left corner");
         // Inside, the ground and the animals, lit.
         Assert.True(Luma(sniper.Mean("scope", 440, 420, 120, 120)) > 0.15f, "the view inside the ring");
 
@@ -98,7 +100,7 @@ public sealed class ShootingOnScreenTests(SniperHunt sniper, ShotgunHunt shotgun
         var plain = sniper.Mean("scope", 400, 100, 480, 520);
         Assert.True(GreenLead(night) > 1.4f * GreenLead(plain), $"the night scope's mean {night} is hardly greener than the plain scope's {plain}");
         // The scope's ring stays over the filtered view.
-        Assert.True(Luma(sniper.Mean("night", 0, 0, 250, Height)) < 0.02f);
+        Assert.True(Luma(sniper.Mean("night", 0, SideTop, SideWidth, SideHeight)) < 0.02f);
     }
 
     [Fact]

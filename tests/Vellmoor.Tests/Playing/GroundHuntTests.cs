@@ -10,6 +10,8 @@ public sealed class GroundHuntTests
 {
     const int Level = 1, Seed = 1;
     const int Rifle = 0, Shotgun = 5, Smg = 14;
+    // The play button's one line until the event log client exists.
+    const string BattleStartNotReported = "btn_PlayClick: the event log client is not built yet; the battle start is not reported";
 
     [Fact]
     public void A_sniper_head_shot_is_followed_in_bullet_time_kills_the_fox_and_pays_its_money()
@@ -62,7 +64,8 @@ public sealed class GroundHuntTests
         int score = hunt.Score, bullets = hunt.Bullets;
 
         var hits = PullAtTheHeadOf(hunt, fox);
-        hunt.RunFor(1.5f);
+        // Long enough for the star the kill lights to fly to its mark and its sparkle to go back to the pool.
+        hunt.RunFor(2.5f);
 
         Assert.Equal(bullets - 1, hunt.Bullets);
         Assert.Equal(burstShots, hunt.Host.Log.Lines(LogType.Log).Count(l => l == "Shoot"));
@@ -97,10 +100,10 @@ public sealed class GroundHuntTests
         return fox;
     }
 
-    /// <summary>After the hunt nothing was logged as an error, every bullet is back in the pool, any other pooled object still out is a sound still playing, no charger is counted and the game runs at normal speed.</summary>
+    /// <summary>After the hunt no error was logged but the play button's, every bullet is back in the pool, any other pooled object still out is a sound still playing, no charger is counted and the game runs at normal speed.</summary>
     static void AssertNothingIsLeftOut(Hunt hunt)
     {
-        Assert.Empty(hunt.Host.Log.Errors);
+        Assert.Equal([BattleStartNotReported], hunt.Host.Log.Errors);
         var pool = GameObjectPool.Instance.gameObjectPool;
         Assert.NotEmpty(pool["Bullet_Prefab"]);
         Assert.All(pool["Bullet_Prefab"], b =>
