@@ -93,8 +93,8 @@ public sealed class GameManagerGunTests : WeaponWorld
     [Fact]
     public void Starting_makes_the_floating_combat_text_under_the_manager_with_its_canvas()
     {
-        Resources.Register("Combat Text System", new Prefab("CombatText", root => root.AddComponent<CombatTextSystem>()));
-        Resources.Register("Combat Text Canvas", new Prefab("CombatCanvas", root => root.AddComponent<Engine.UI.Canvas>()));
+        // The game's own templates: stand-ins would stay registered for the tests after this one.
+        Vellmoor.Content.CombatTextContent.Register();
         host.Step();
 
         var system = game.transform.Find("Combat Text System")!.GetComponent<CombatTextSystem>()!;
