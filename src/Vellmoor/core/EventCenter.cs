@@ -111,6 +111,10 @@ public static class EventCenter
 
     internal static bool HasEvent(EventTypeEnum eventType) => m_EventTable.ContainsKey(eventType);
 
+    /// <summary>Every listener with its event; for tests that check a component took its listeners with it.</summary>
+    internal static IEnumerable<(EventTypeEnum eventType, Delegate listener)> Listeners() =>
+        m_EventTable.Where(p => p.Value != null).SelectMany(p => p.Value!.GetInvocationList().Select(d => (p.Key, d)));
+
     /// <summary>Forgets every listener; for tests, which each start from an empty registry.</summary>
     internal static void Clear() => m_EventTable.Clear();
 }

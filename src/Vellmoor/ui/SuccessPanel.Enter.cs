@@ -96,8 +96,9 @@ public sealed partial class SuccessPanel
 
     static void MoveStageList(int level)
     {
-        var pages = UIController.Instance.list_HomePanel;
-        var stage = pages.Count > StagePageIndex ? pages[StagePageIndex].GetComponentInChildren<StagePanel>(includeInactive: true) : null;
+        var menu = UIController.Instance;
+        // The page's component sits on the holder above the content the menu switches, so it is asked of the menu.
+        var stage = menu.list_HomePanel.Count > StagePageIndex ? menu.GetPanel(UIPanelType.StagePanel) as StagePanel : null;
         if (stage == null)
         {
             Debug.LogError("SuccessPanel: there is no stage page in the main menu to move to level " + level);

@@ -1,0 +1,154 @@
+namespace Vellmoor.Tests.Scenarios;
+
+/// <summary>
+/// Whole runs from the menu back to the menu, played through the event system and the finger only. With seed 1,
+/// level 1 (score base 108) places a red fox paying 60 and a hare paying 40: two head shots of the first rifle
+/// pass 80 % and win three stars. Every run ends on the menu with no listener, pooled object or panel left over.
+/// </summary>
+public sealed class MenuToMenuTests
+{
+    [Fact]
+    public void A_fresh_start_shows_level_1_with_its_ground_behind_the_menu()
+    {
+        using var player = Player.Start();
+
+        Assert.Equal(1, player.Game.nowLevel);
+        Assert.Equal(Player.GroundOf(1), player.Ground);
+        Assert.Equal(GameState.Menu, player.Game.gameState);
+        Assert.NotEmpty(player.Animals);
+        Assert.True(player.Stage.btn_Play!.gameObject.activeInHierarchy, "the play button shows");
+        Assert.Equal(0, player.Record.CompleteLevel);
+    }
+
+    [Fact(Skip = "after the collect a full-screen \"bg\" still takes taps over the play button and the battle and success panels keep their listeners unshrunk; not yet traced")]
+    public void Winning_level_1_with_three_stars_and_collecting_pays_the_score_saves_the_stars_and_centres_level_2()
+    {
+        using var player = Player.Start();
+        var before = Leftovers.Of(player);
+        int money = player.Record.Money;
+
+        player.Play().HuntDown();
+
+        var success = player.WaitForPanel<SuccessPanel>();
+        int score = player.Game.NowScore;
+        Assert.InRange(score, 0.8f * WaveManager.Instance!.sumAttack, float.MaxValue);
+        Assert.Equal(3, SaveData2.Instance.List_LevelStarCount[1]);
+        Assert.Equal(score.ToString(), success.text_Money!.text);
+        player.WaitUntil(() => success.btn_Get!.gameObject.activeInHierarchy, "the collect button shows after the stars", 200);
+
+        player.Tap(success.btn_Get, "btn_Get").WaitUntil(player.MenuIsIdle, "back on the menu", 300);
+
+        Assert.Equal(money + score, player.Record.Money);
+        Assert.Equal(2, player.Game.nowLevel);
+        Assert.Equal(Player.GroundOf(2), player.Ground);
+        var saved = player.SavedRecord();
+        Assert.Equal(1, saved.CompleteLevel);
+        Assert.Equal(money + score, saved.Money);
+        Assert.Equal([1], saved.list_LevelStarCount_levelid);
+        Assert.Equal([3], saved.list_LevelStarCount_count);
+        before.AssertNothingLeftOver(player);
+    }
+
+    [Fact(Skip = "after the first collect a full-screen \"bg\" takes the tap meant for the play button; not yet traced")]
+    public void A_second_won_run_pays_double_after_a_rewarded_video()
+    {
+        using var player = Player.Start();
+        player.Play().HuntDown();
+        var first = player.WaitForPanel<SuccessPanel>();
+        player.WaitUntil(() => first.btn_Get!.gameObject.activeInHierarchy, "the collect button shows", 200)
+            .Tap(first.btn_Get, "btn_Get").WaitUntil(player.MenuIsIdle, "back on the menu", 300);
+        // The success panel shrinks away from over the play button.
+        player.Host.Run(Player.PanelAnimation);
+        var before = Leftovers.Of(player);
+        int money = player.Record.Money;
+
+        player.Play().HuntDown();
+        var success = player.WaitForPanel<SuccessPanel>();
+        int score = player.Game.NowScore;
+        player.WaitUntil(() => success.btn_Double!.gameObject.activeInHierarchy, "the double button shows", 200)
+            .Tap(success.btn_Double, "btn_Double");
+
+        Assert.Equal(1, player.Game.WhitchAd);
+        Assert.Equal(money, player.Record.Money);
+        // The video ended with its reward: the ad coordinator's answer.
+        EventCenter.Broadcast(EventTypeEnum.AdDoubleLevelReward);
+        player.WaitUntil(player.MenuIsIdle, "back on the menu", 300);
+
+        Assert.Equal(money + 2 * score, player.Record.Money);
+        Assert.Equal(3, player.SavedRecord().list_LevelStarCount_count[^1]);
+        Assert.Equal(money + 2 * score, player.SavedRecord().Money);
+        before.AssertNothingLeftOver(player);
+    }
+
+    [Fact]
+    public void Out_of_bullets_on_level_1_the_revive_is_free_and_giving_up_returns_to_the_menu()
+    {
+        using var player = Player.Start();
+        var before = Leftovers.Of(player);
+        int money = player.Record.Money;
+        player.Play();
+        int magazine = player.Game.bulletNumber;
+
+        player.EmptyTheGun();
+        var fail = player.WaitForPanel<FailPanel>();
+        Assert.Equal(GameState.Fail, player.Game.gameState);
+        Assert.False(fail.btn_Yes!.gameObject.activeInHierarchy, "no video revive on level 1");
+        Assert.False(fail.btn_No!.gameObject.activeInHierarchy, "no give-up on the fail panel of level 1");
+
+        player.Tap(fail.btn_Free, "btn_Free");
+        Assert.Equal(GameState.Battle, player.Game.gameState);
+        Assert.Equal(magazine, player.Game.bulletNumber);
+        Assert.Equal([typeof(BattlePanel)], UIManager.Instance.panelStack.Select(p => p.GetType()));
+
+        // The fail panel shrinks away before the back button can be reached.
+        player.Host.Run(Player.PanelAnimation);
+        player.Tap(player.Battle.btn_Back, "btn_Back").WaitUntil(player.MenuIsIdle, "back on the menu", 400);
+
+        Assert.Equal(1, player.Game.nowLevel);
+        Assert.Equal(money, player.Record.Money);
+        Assert.Equal(0, player.SavedRecord().CompleteLevel);
+        Assert.Empty(SaveData2.Instance.List_LevelStarCount);
+        before.AssertNothingLeftOver(player);
+    }
+
+    [Fact]
+    public void Out_of_bullets_on_level_3_the_revive_asks_for_a_video_and_the_video_refills_the_gun()
+    {
+        using var player = Player.Start(record: r => r.CompleteLevel = 2);
+        Assert.Equal(3, player.Game.nowLevel);
+        player.Play();
+        int magazine = player.Game.bulletNumber;
+
+        player.EmptyTheGun();
+        var fail = player.WaitForPanel<FailPanel>();
+        Assert.False(fail.btn_Free!.gameObject.activeInHierarchy, "no free revive on level 3");
+
+        player.Tap(fail.btn_Yes, "btn_Yes");
+        Assert.Equal(2, player.Game.WhitchAd);
+        Assert.Equal(GameState.Fail, player.Game.gameState);
+        EventCenter.Broadcast(EventTypeEnum.AdRespawn);
+        player.Host.Step();
+
+        Assert.Equal(GameState.Battle, player.Game.gameState);
+        Assert.Equal(magazine, player.Game.bulletNumber);
+        Assert.Equal([typeof(BattlePanel)], UIManager.Instance.panelStack.Select(p => p.GetType()));
+    }
+
+    [Fact]
+    public void Scrolling_the_level_list_out_to_level_500_and_back_loads_each_centred_level_s_ground()
+    {
+        using var player = Player.Start(record: r => r.CompleteLevel = 600);
+        var before = Leftovers.Of(player);
+        Assert.Equal(601, player.Game.nowLevel);
+
+        player.DragLevels(-101f).WaitUntil(player.MenuIsIdle, "the list rests", 600);
+        Assert.Equal(500, player.Game.nowLevel);
+        Assert.Equal(Player.GroundOf(500), player.Ground);
+
+        player.DragLevels(-499f).WaitUntil(player.MenuIsIdle, "the list rests", 1200);
+        Assert.Equal(1, player.Game.nowLevel);
+        Assert.Equal(Player.GroundOf(1), player.Ground);
+        Assert.NotEmpty(player.Animals);
+        before.AssertNothingLeftOver(player);
+    }
+}

@@ -1,0 +1,291 @@
+using Vellmoor.Content;
+using Vellmoor.Engine.UI;
+using Vellmoor.Tests.data;
+
+namespace Vellmoor.Tests.Scenarios;
+
+/// <summary>
+/// The game started as the desktop starts it ("Main" with the real menu over a fresh data folder), then played only
+/// through scripted input: buttons are pressed where they sit on the screen, through the event system, and the gun
+/// is steered by dragging the finger, as a player would. Every step names itself when it fails.
+/// </summary>
+sealed class Player : IDisposable
+{
+    // The finger follows the aim error no quicker than the look's own smoothing, so the turn settles.
+    const float Steering = 0.03f;
+    const float MaxFingerStep = 40f;
+    // A little longer than a panel takes to grow or shrink.
+    public const float PanelAnimation = 0.3f;
+
+    readonly SaveFolder save = new();
+    readonly ScriptedInput input = new();
+    Vector2 finger;
+    bool down;
+
+    Player(int seed, Action<SaveData>? record)
+    {
+        Host = new TestHost(seed);
+        Screen.width = 1280;
+        Screen.height = 720;
+        EventCenter.Clear();
+        DesktopKeys.escapeInBattle = null;
+        GameStart.Register();
+        // What the player owned before this run starts, as a purchase left it in the record.
+        record?.Invoke(SaveData.Instance);
+        GameStart.Begin();
+        Input.source = input;
+        Host.Step();
+        // As the desktop's host does: the event system's pointer is the input's mouse.
+        var events = EventSystem.current ?? throw new InvalidOperationException("Start(): the menu has no event system");
+        events.pointerSource = new InputPointerSource();
+    }
+
+    public TestHost Host { get; }
+    public GameManager Game => GameManager.Instance;
+    public UIController Menu => UIController.Instance;
+    public StagePanel Stage => (StagePanel)Menu.GetPanel(UIPanelType.StagePanel)!;
+    public SaveData Record => SaveData.Instance;
+    public string Ground => SceneManager.GetActiveScene().name;
+    public WeaponScript Weapon => Game.nowWeapon ?? throw new InvalidOperationException("there is no gun in the battle");
+    public CameraControl Look => Game.gunObj?.GetComponent<CameraControl>() ?? throw new InvalidOperationException("the gun has no look");
+    public BattlePanel Battle => BattlePanel.Instance ?? throw new InvalidOperationException("there is no battle panel");
+    public GroundAniBase[] Animals => WaveManager.Instance?.GetComponentsInChildren<GroundAniBase>() ?? [];
+
+    /// <summary>Starts the game on a fresh data folder; <paramref name="record"/> may change the first record before the menu reads it.</summary>
+    public static Player Start(int seed = 1, Action<SaveData>? record = null)
+    {
+        var player = new Player(seed, record);
+        return player.WaitUntil(player.MenuIsIdle, "Start(): the menu settles on its level", 200);
+    }
+
+    /// <summary>The ground the level's record names.</summary>
+    public static string GroundOf(int level) => GroundScenes.NameOf(MyData.GetSceneDataByID(level).Scene);
+
+    /// <summary>The menu rests: the list snapped, no black fade, the ground of the centred level loaded.</summary>
+    public bool MenuIsIdle() =>
+        Game.gameState == GameState.Menu && !Stage.isMoving && !Stage.listView2!.IsDraging && Stage.listView2.Velocity == 0
+        && Menu.blackBg!.color.a == 0f && Stage.scendDataHid?.id == Game.nowLevel && Ground == GroundOf(Game.nowLevel);
+
+    /// <summary>The middle of a widget on the screen.</summary>
+    public static Vector2 CentreOf(Component widget)
+    {
+        var rect = (RectTransform)widget.transform;
+        var p = rect.TransformPoint(new Vector3(rect.rect.center, 0f));
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>
+    /// Taps <paramref name="widget"/> where the player sees it: its middle, or the nearest point of it that nothing
+    /// drawn over it covers; fails when it is hidden or covered whole.
+    /// </summary>
+    public Player Tap(Component? widget, string name)
+    {
+        if (widget == null || !widget.gameObject.activeInHierarchy) throw new InvalidOperationException($"Tap({name}): it is not on the screen");
+        input.Tap(VisiblePointOf(widget, name));
+        Host.Step(input.pendingFrames + 1);
+        return this;
+    }
+
+    static Vector2 VisiblePointOf(Component widget, string name)
+    {
+        var events = EventSystem.current ?? throw new InvalidOperationException($"Tap({name}): there is no event system");
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ((RectTransform)widget.transform).GetWorldCorners(corners);
+        var (low, high) = (new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
+        var centre = (low + high) / 2f;
+        const int Steps = 8;
+        var points = from i in Enumerable.Range(1, Steps - 1)
+                     from j in Enumerable.Range(1, Steps - 1)
+                     let p = low + (high - low) * new Vector2(i, j) / Steps
+                     orderby Vector2.Distance(p, centre)
+                     select p;
+        foreach (var p in points.Prepend(centre))
+            if (events.RaycastTopmost(p) is { } hit && hit.transform.IsChildOf(widget.transform)) return p;
+        throw new InvalidOperationException($"Tap({name}): it is covered whole; at its middle {centre} the tap lands on {events.RaycastTopmost(centre)?.name ?? "nothing"}");
+    }
+
+    /// <summary>Drags the level list by <paramref name="cards"/> cards (positive: further along), holds still, lets go.</summary>
+    public Player DragLevels(float cards)
+    {
+        var list = Stage.listView2!;
+        var from = CentreOf(list);
+        float distance = cards * (StagePageLayout.CardWidth + StagePageLayout.CardGap);
+        input.Press(from).DragTo(from - new Vector2(distance, 0f), 20).Wait(30).Release();
+        Host.Step(input.pendingFrames + 1);
+        return this;
+    }
+
+    /// <summary>Turns the mouse wheel over the level list by <paramref name="notches"/>, one notch a frame.</summary>
+    public Player ScrollLevels(int notches)
+    {
+        input.MoveMouse(CentreOf(Stage.listView2!));
+        for (int i = 0; i < Math.Abs(notches); i++) input.Scroll(new Vector2(0f, -Math.Sign(notches)));
+        Host.Step(input.pendingFrames + 1);
+        return this;
+    }
+
+    /// <summary>Presses play and waits until the gun has the view.</summary>
+    public Player Play() =>
+        Tap(Stage.btn_Play, "btn_Play").WaitUntil(() => Game.gunObj is { activeInHierarchy: true } && Game.sceneCamera is { enabled: false }
+            && Weapon.ray.direction != Vector3.Zero && Look.enabled, "Play(): the gun takes the view", 200);
+
+    /// <summary>The "head" ball of a ground animal.</summary>
+    public static Collider HeadOf(GroundAniBase animal) =>
+        animal.GetComponentsInChildren<Collider>().FirstOrDefault(c => c.name == "head")
+        ?? throw new InvalidOperationException($"{animal.name} has no \"head\" collider");
+
+    /// <summary>The living ground animal nearest the stand point whose head the look can reach, or null.</summary>
+    public GroundAniBase? NearestLivingAnimal() =>
+        Animals.Where(a => a.CurrentState != AnimalState.die && Reachable(HeadOf(a)))
+            .OrderBy(a => Vector3.Distance(a.transform.position, Game.point)).FirstOrDefault();
+
+    /// <summary>Puts the finger down, steers the aim onto the head of <paramref name="animal"/> with the gun raised, lifts: one shot.</summary>
+    public Player ShootHeadOf(GroundAniBase animal)
+    {
+        var head = HeadOf(animal);
+        var (yaw, pitch) = Errors(head);
+        float perPixel = Look.rotSpeedScalar;
+        // Down where the whole drag fits between the edge fifths, which would turn the view unasked.
+        PutDown(new Vector2(
+            Math.Clamp(Screen.width / 2f - yaw / perPixel, Screen.width * 0.2f + 2f, Screen.width * 0.8f - 2f),
+            Math.Clamp(Screen.height / 2f - pitch / perPixel, Screen.height * 0.2f, Screen.height * 0.8f)));
+        for (int i = 0; i < 3000; i++)
+        {
+            if (head.IsDestroyed || !head.gameObject.activeInHierarchy) throw new InvalidOperationException($"ShootHeadOf({animal.name}): the animal went away");
+            (yaw, pitch) = Errors(head);
+            // Aimed at the head; a body standing in front of it from the stand takes the shot instead.
+            if (Raised() && Weapon.hit.collider is { } hit && hit.transform.IsChildOf(animal.transform) && Centred(head, yaw, pitch)) return Lift();
+            var move = Vector2.Clamp(new Vector2(yaw, pitch) * (Steering / perPixel), new Vector2(-MaxFingerStep), new Vector2(MaxFingerStep));
+            finger = Vector2.Clamp(finger + move, Vector2.One, new Vector2(Screen.width - 1, Screen.height - 1));
+            input.MoveMouse(finger);
+            Host.Step();
+        }
+        throw new InvalidOperationException($"ShootHeadOf({animal.name}): the aim did not settle on its head; it is {yaw:0.##}° across and {pitch:0.##}° up, the ray hits {Weapon.hit.collider?.name ?? "nothing"}, the finger is at {finger}, the look at {Look.transform.localEulerAngles}");
+    }
+
+    /// <summary>Fires one shot at the empty sky above the stand.</summary>
+    public Player ShootTheSky()
+    {
+        PutDown(new Vector2(Screen.width / 2f, Screen.height * 0.3f));
+        WaitUntil(Raised, "ShootTheSky(): the gun is raised", 200);
+        input.MoveMouse(finger += new Vector2(0f, 1f));
+        Host.Step();
+        return Lift();
+    }
+
+    /// <summary>Shoots every animal the look can reach, nearest first, until the battle is no longer on.</summary>
+    public Player HuntDown()
+    {
+        while (Game.gameState == GameState.Battle && NearestLivingAnimal() is { } animal)
+        {
+            ShootHeadOf(animal);
+            // A hit animal takes a moment to fall; aimed at again, its head would sink past the look's tilt.
+            WaitUntil(() => animal.CurrentState == AnimalState.die || Game.gameState != GameState.Battle, $"{animal.name} falls", 50);
+        }
+        return this;
+    }
+
+    /// <summary>Fires at the sky until the magazine is empty.</summary>
+    public Player EmptyTheGun()
+    {
+        while (Game.bulletNumber > 0 && Game.gameState == GameState.Battle) ShootTheSky();
+        return this;
+    }
+
+    /// <summary>Waits until a panel of type <typeparamref name="T"/> is the top of the stack.</summary>
+    public T WaitForPanel<T>() where T : UIBase
+    {
+        T? panel = null;
+        WaitUntil(() => (panel = UIManager.Instance.panelStack.Count > 0 ? UIManager.Instance.panelStack.Peek() as T : null) != null,
+            $"WaitForPanel<{typeof(T).Name}>()", 500);
+        // Grown in full, so its buttons sit where they are drawn.
+        Host.Run(PanelAnimation);
+        return panel!;
+    }
+
+    bool Raised()
+    {
+        var state = Weapon.animator!.GetCurrentAnimatorStateInfo(0);
+        return state.IsName("Aim") && state.normalizedTime >= 1f;
+    }
+
+    void PutDown(Vector2 at)
+    {
+        if (down) return;
+        finger = at;
+        input.Press(at);
+        Host.Step();
+        down = true;
+    }
+
+    /// <summary>Lifts the finger (a raised gun fires) and waits for the shot to land: bullet time over, every bullet back.</summary>
+    Player Lift()
+    {
+        input.Release();
+        Host.Step();
+        down = false;
+        return WaitUntil(() => Time.timeScale == 1f && !BulletsFlying(), "the shot lands", 2000);
+    }
+
+    static bool BulletsFlying() =>
+        GameObjectPool.Instance.gameObjectPool.TryGetValue("Bullet_Prefab", out var bullets) && bullets.Any(b => !b.IsDestroyed && b.activeSelf);
+
+    /// <summary>The target's angles from the aim: right and up positive, in degrees.</summary>
+    (float yaw, float pitch) Errors(Collider target)
+    {
+        var to = target.bounds.center - Weapon.ray.origin;
+        var aim = Weapon.ray.direction;
+        return (Mathf.DeltaAngle(Yaw(aim), Yaw(to)), Pitch(to) - Pitch(aim));
+    }
+
+    /// <summary>Within a third of its apparent radius, so the release a frame later still meets it.</summary>
+    bool Centred(Collider target, float yaw, float pitch)
+    {
+        var bounds = target.bounds;
+        float distance = Vector3.Distance(Weapon.ray.origin, bounds.center);
+        float radius = MathF.Atan2(MathF.Min(bounds.extents.X, MathF.Min(bounds.extents.Y, bounds.extents.Z)), distance) * Mathf.Rad2Deg;
+        return MathF.Sqrt(yaw * yaw + pitch * pitch) <= radius / 3f;
+    }
+
+    /// <summary>Within the look's turn and tilt from the stand's facing.</summary>
+    bool Reachable(Collider target)
+    {
+        var look = Look;
+        var root = look.transform;
+        var frame = root.parent != null ? Quaternion.Inverse(root.parent.rotation) : Quaternion.Identity;
+        var d = Vector3.Transform(target.bounds.center - Weapon.gunCamera!.transform.position, frame);
+        float yaw = Yaw(d), pitch = -Pitch(d);
+        return yaw > look.minYValue + 2f && yaw < look.maxYValue - 2f && pitch > look.minXValue + 2f && pitch < look.maxXValue - 2f;
+    }
+
+    static float Yaw(Vector3 d) => MathF.Atan2(d.X, d.Z) * Mathf.Rad2Deg;
+    static float Pitch(Vector3 d) => MathF.Atan2(d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * Mathf.Rad2Deg;
+
+    /// <summary>Steps frames until <paramref name="condition"/> holds; fails naming <paramref name="step"/> after <paramref name="frames"/>.</summary>
+    public Player WaitUntil(Func<bool> condition, string step, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            if (condition()) return this;
+            Host.Step();
+        }
+        if (condition()) return this;
+        throw new InvalidOperationException($"{step}: not reached within {frames} frames");
+    }
+
+    /// <summary>The record in the save file, read back as the game reads it at start-up.</summary>
+    public SaveData SavedRecord()
+    {
+        Host.Loop.SendApplicationFocus(false);
+        Host.Loop.SendApplicationFocus(true);
+        return IOHelper.GetData(GameDefines.SAVEDATA_FILENAME, typeof(SaveData)) as SaveData
+            ?? throw new InvalidOperationException("SavedRecord(): the save file holds no record");
+    }
+
+    public void Dispose()
+    {
+        Input.source = null;
+        DesktopKeys.escapeInBattle = null;
+        save.Dispose();
+    }
+}
