@@ -62,8 +62,10 @@ public static class BattlePanelLayout
 
     static void ScoreBar(BattlePanel panel, RectTransform content)
     {
-        var plate = Picture("ScorePlate", content, Top, new Vector2(0f, BarTop - 8f), new Vector2(BarWidth + 300f, 82f), UiArt.Plate());
-        plate.raycastTarget = false;
+        // A full-width strip, its rounded corners off the screen, covering the menu's top bar: money and dialog
+        // buttons are not for the hunt, and the strip takes the taps meant for them.
+        var strip = Picture("TopStrip", content, Top, Vector2.Zero, Vector2.Zero, UiArt.Frame());
+        strip.rectTransform.SetLayout(new Vector2(0f, 1f), Vector2.One, Top, new Vector2(80f, 156f), new Vector2(0f, 50f));
         var bar = Picture("ScoreBar", content, Top, new Vector2(0f, BarTop), new Vector2(BarWidth, BarHeight), UiArt.ScoreBar());
         var fill = UiLayout.FillImage(bar.transform, "Fill", UiArt.ScoreFill(), inset: FillInset);
         fill.type = Image.Type.Filled;
@@ -114,15 +116,15 @@ public static class BattlePanelLayout
 
     static void Bullets(BattlePanel panel, RectTransform content, Prefab bullet)
     {
-        Picture("BulletPlate", content, BottomRight, new Vector2(-216f, 56f), new Vector2(460f, 62f), UiArt.Plate()).raycastTarget = false;
-        var row = Node("bulletContent", content, BottomRight, new Vector2(-262f, 56f), new Vector2(350f, 40f));
+        Picture("BulletPlate", content, BottomRight, new Vector2(-256f, 56f), new Vector2(480f, 62f), UiArt.Plate()).raycastTarget = false;
+        var row = Node("bulletContent", content, BottomRight, new Vector2(-290f, 56f), new Vector2(350f, 40f));
         var layout = row.gameObject.AddComponent<HorizontalLayoutGroup>();
         layout.childAlignment = TextAnchor.MiddleRight;
         layout.spacing = -6f;
         layout.childForceExpandWidth = layout.childForceExpandHeight = false;
         panel.bulletContent = row;
         panel.item_Bullet = bullet;
-        panel.Text_BulletNum = Label("Text_BulletNum", content, BottomRight, new Vector2(-50f, 56f), new Vector2(90f, 40f), null, 30, TextAnchor.MiddleCenter);
+        panel.Text_BulletNum = Label("Text_BulletNum", content, BottomRight, new Vector2(-70f, 56f), new Vector2(90f, 40f), null, 30, TextAnchor.MiddleCenter);
         panel.Text_BulletNum.color = UiLayout.Amber;
 
         var pop = Picture("image_AddBullet", content, BottomRight, new Vector2(-150f, 120f), new Vector2(150f, 52f), UiArt.Plate());
@@ -196,20 +198,26 @@ public static class BattlePanelLayout
 
     static void Infrared(BattlePanel panel, RectTransform content)
     {
-        var button = UiLayout.Button(content, "infraredbtn", ButtonStyle.Icon, BottomLeft, new Vector2(34f, 40f), new Vector2(124f, 124f));
-        // The label first, so it is the button's text; the eye above it.
-        var caption = Label("Text", button.transform, Bottom, new Vector2(0f, 16f), new Vector2(200f, 28f), "1050", 19, TextAnchor.MiddleCenter);
+        var button = UiLayout.Button(content, "infraredbtn", ButtonStyle.Icon, BottomLeft, new Vector2(40f, 64f), new Vector2(116f, 116f));
+        // The caption on its plate under the button comes first, so it is the button's text.
+        var plate = Picture("CaptionPlate", button.transform, Bottom, new Vector2(0f, -22f), new Vector2(150f, 36f), UiArt.Plate());
+        plate.raycastTarget = false;
+        var caption = Label("Text", plate.transform, Centre, Vector2.Zero, new Vector2(150f, 30f), "1050", 19, TextAnchor.MiddleCenter);
         caption.horizontalOverflow = HorizontalWrapMode.Overflow;
-        Icon("infrared", button.transform, Centre, new Vector2(0f, 14f), new Vector2(70f, 70f), "infrared");
+        Icon("infrared", button.transform, Centre, new Vector2(0f, 4f), new Vector2(64f, 64f), "infrared");
         var source = button.gameObject.AddComponent<AudioSource>();
         source.playOnAwake = false;
         source.clip = AssetManager.LoadAssetsFormResource<AudioClip>("Audio/" + AudioType.按钮点击);
-        var timer = UiLayout.FillImage(button.transform, "infraredTime", UiArt.Ring(), TimerTint, inset: -8f);
+        var timer = UiLayout.FillImage(button.transform, "infraredTime", UiArt.Ring(), TimerTint, inset: 4f);
         timer.type = Image.Type.Filled;
         timer.fillMethod = Image.FillMethod.Radial360;
         timer.fillOrigin = (int)Image.Origin360.Top;
         timer.fillAmount = 1f;
         timer.raycastTarget = false;
+        // Green while night vision can be switched on, the plain wooden face while it runs.
+        panel.infraredactivesprite = UiArt.Button(ButtonStyle.Secondary);
+        panel.infraredinactivesprite = UiArt.Button(ButtonStyle.Icon);
+        button.image!.sprite = panel.infraredactivesprite;
         panel.infraredbtn = button;
         panel.infraredTime = timer;
     }

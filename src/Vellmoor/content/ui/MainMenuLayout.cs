@@ -164,9 +164,10 @@ public static class MainMenuLayout
             var button = slot.gameObject.AddComponent<Button>();
             button.targetGraphic = face;
             button.colors = UiArt.ButtonColors;
-            UiLayout.Icon(slot, icons[i], new Vector2(0.5f, 0.63f), Vector2.Zero, new Vector2(58f, 58f));
-            var label = UiLayout.LocalText(slot, "Text", Pages[i].label, 21, new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(190f, 30f), UiLayout.Cream);
-            label.horizontalOverflow = HorizontalWrapMode.Overflow;
+            UiLayout.Icon(slot, icons[i], new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(50f, 50f));
+            // A dark copy under the label keeps it readable on the green face and on the open page's amber one.
+            PageLabel(slot, "Shadow", Pages[i].label, new Vector2(1.5f, -1.5f), UiLayout.Ink with { a = 0.85f });
+            PageLabel(slot, "Text", Pages[i].label, Vector2.Zero, UiLayout.Cream);
             buttons[i] = button;
         }
         (menu.btn_Shop, menu.btn_Trophy, menu.btn_Stage, menu.btn_Weapon, menu.btn_Hook, menu.btn_Setting) =
@@ -180,6 +181,9 @@ public static class MainMenuLayout
         marker.transform.SetAsFirstSibling();
         menu.tr_Select = marker.transform;
     }
+
+    static void PageLabel(Transform slot, string name, string textId, Vector2 shift, Color color) =>
+        UiLayout.LocalText(slot, name, textId, 20, new Vector2(0.5f, 0.2f), shift, new Vector2(190f, 28f), color).horizontalOverflow = HorizontalWrapMode.Overflow;
 
     static void RedPoint(Transform button) =>
         UiLayout.Icon(button, "dot", UiLayout.TopRight, new Vector2(8f, 8f), new Vector2(28f, 28f)).gameObject.name = "RedPoint";

@@ -1,0 +1,67 @@
+using Vellmoor.Content;
+using Vellmoor.Engine.UI;
+
+namespace Vellmoor.Desktop.Checks;
+
+/// <summary>
+/// A developer check of the menu's and the battle's panels over the real game: the menu scene and the ground of level
+/// 3 are loaded as a start would load them, one a frame, then after a second the variant opens what it is about —
+/// the reward spinner, the success panel, the fail panel, or the battle through the play button (with the danger
+/// warning shown in the "danger" variant). Give it about 150 frames.
+/// </summary>
+internal static class MenuLiveCheck
+{
+    internal const string SceneName = "check-ui-live";
+    internal static readonly string[] Variants = ["spinner", "success", "fail", "hud", "danger"];
+    const int Level = 3;
+
+    internal static void Register()
+    {
+        foreach (var variant in Variants)
+            SceneManager.Register($"{SceneName}-{variant}", () =>
+            {
+                var driver = new GameObject(SceneName).AddComponent<Driver>();
+                driver.variant = variant;
+                EngineObject.DontDestroyOnLoad(driver.gameObject);
+            });
+    }
+
+    sealed class Driver : MonoBehaviour
+    {
+        internal string variant = "";
+        int frame;
+        float opened = -1f;
+
+        protected override void Update()
+        {
+            frame++;
+            // One load a frame: a second load asked for in the same frame would replace the first.
+            if (frame == 1) SceneManager.LoadScene(MainScene.Name);
+            else if (frame == 2)
+            {
+                FindObjectOfType<StagePanel>()?.SetUnLockLevel(true);
+                var record = MyData.GetSceneDataByID(Level);
+                GameManager.Instance.SetNowLevel(record);
+                // The grounds are the scenes "场景1" … as the game names them.
+                SceneManager.LoadScene("场景" + record.Scene);
+            }
+            else if (opened < 0f && Time.realtimeSinceStartup > 1f && frame > 30) Open();
+            else if (variant == "danger" && opened > 0f && Time.realtimeSinceStartup - opened > 2.5f && BattlePanel.Instance?.waring is { } warning)
+                warning.gameObject.SetActive(true);
+        }
+
+        void Open()
+        {
+            opened = Time.realtimeSinceStartup;
+            switch (variant)
+            {
+                case "spinner": FindObjectOfType<UIController>()?.Reward(); break;
+                case "success": UIManager.Instance.PushPanel(UIPanelType.SuccessPanel); break;
+                case "fail": UIManager.Instance.PushPanel(UIPanelType.FailPanel); break;
+                default:
+                    if (FindObjectOfType<StagePanel>()?.btn_Play is { } play) UIEventListener.GET(play).OnClick?.Invoke(play.gameObject);
+                    break;
+            }
+        }
+    }
+}
