@@ -100,40 +100,41 @@ public static class MainMenuLayout
         var left = UiLayout.Left;
         var right = UiLayout.Right;
 
-        var profile = UiLayout.Button(bar, "btn_PlayerInfo", ButtonStyle.Icon, left, new Vector2(14f, 0f), new Vector2(300f, 64f));
+        var profile = UiLayout.Button(bar, "btn_PlayerInfo", ButtonStyle.Icon, left, new Vector2(12f, 0f), new Vector2(280f, 64f));
         UiLayout.Icon(profile.transform, "profile", left, new Vector2(8f, 3f), new Vector2(48f, 48f));
         menu.btn_PlayerInfo = profile;
         menu.image_Country = UiLayout.Image(profile.transform, "image_Country", null, left, new Vector2(62f, 3f), new Vector2(66f, 44f));
         menu.image_Country.preserveAspect = true;
         menu.image_Country.raycastTarget = false;
         foreach (var language in UiArt.LanguageColumns) menu.list_County.Add(UiArt.Flag(language));
-        menu.text_PlayerName = UiLayout.Text(profile.transform, "text_PlayerName", "", 24, left, new Vector2(136f, 3f), new Vector2(154f, 56f),
+        menu.text_PlayerName = UiLayout.Text(profile.transform, "text_PlayerName", "", 24, left, new Vector2(134f, 3f), new Vector2(140f, 56f),
             UiLayout.Cream, TextAnchor.MiddleLeft);
 
-        var rank = UiLayout.Button(bar, "btn_Rank", ButtonStyle.Icon, left, new Vector2(328f, 0f), new Vector2(210f, 64f));
+        var rank = UiLayout.Button(bar, "btn_Rank", ButtonStyle.Icon, left, new Vector2(302f, 0f), new Vector2(190f, 64f));
         UiLayout.Icon(rank.transform, "rank", left, new Vector2(10f, 3f), new Vector2(48f, 48f));
         menu.btn_Rank = rank;
-        menu.text_Rank = UiLayout.Text(rank.transform, "text_Rank", "", 24, left, new Vector2(64f, 3f), new Vector2(136f, 56f),
+        menu.text_Rank = UiLayout.Text(rank.transform, "text_Rank", "", 24, left, new Vector2(60f, 3f), new Vector2(124f, 56f),
             UiLayout.Cream, TextAnchor.MiddleLeft);
 
-        var money = UiLayout.Image(bar, "Money", UiArt.Plate(), UiLayout.Center, new Vector2(40f, 0f), new Vector2(260f, 60f));
+        // Left-anchored after the rank rather than centred, so a narrow 4:3 window does not push it onto the rank.
+        var money = UiLayout.Image(bar, "Money", UiArt.Plate(), left, new Vector2(520f, 0f), new Vector2(240f, 60f));
         money.raycastTarget = false;
         menu.image_Money = UiLayout.Icon(money.transform, "coin", left, new Vector2(-10f, 0f), new Vector2(66f, 66f));
         menu.image_Money.gameObject.name = "image_Money";
         // The counter rests at half size and swells to 0.6 when money comes in, so it is laid out at twice its look.
         menu.text_Money = UiLayout.Text(money.transform, "text_Money", "", 60, left, new Vector2(-4f, 0f), new Vector2(400f, 100f), UiLayout.Amber);
         menu.text_Money.rectTransform.pivot = UiLayout.Center;
-        menu.text_Money.rectTransform.anchoredPosition = new Vector2(150f, 0f);
+        menu.text_Money.rectTransform.anchoredPosition = new Vector2(140f, 0f);
         menu.text_Money.transform.localScale = new Vector3(0.5f, 0.5f, 1f);
 
-        menu.btn_OnlineRevenue = CornerButton("btn_OnlineRevenue", bar, new Vector2(-188f, 0f), "revenue", "1009");
+        menu.btn_OnlineRevenue = CornerButton("btn_OnlineRevenue", bar, new Vector2(-176f, 0f), "revenue", "1009");
         menu.btn_Airdrop = CornerButton("btn_Airdrop", bar, new Vector2(-14f, 0f), "airdrop", "1010");
     }
 
     /// <summary>A top-bar button with its icon and a label small enough to wrap onto two lines.</summary>
     static Button CornerButton(string name, Transform bar, Vector2 position, string icon, string label)
     {
-        var button = UiLayout.Button(bar, name, ButtonStyle.Icon, UiLayout.Right, position, new Vector2(166f, 66f), label, icon);
+        var button = UiLayout.Button(bar, name, ButtonStyle.Icon, UiLayout.Right, position, new Vector2(156f, 64f), label, icon);
         var text = button.transform.Find("Text")!.GetComponent<Text>()!;
         text.fontSize = 19;
         text.horizontalOverflow = HorizontalWrapMode.Wrap;

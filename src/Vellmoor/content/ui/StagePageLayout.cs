@@ -42,19 +42,21 @@ public static class StagePageLayout
         // A dark glass band whose rounded corners hang off the screen's sides and bottom.
         var lower = UiLayout.Image(content, "image_BlackBg", UiArt.Plate(), UiLayout.Bottom, Vector2.Zero, new Vector2(0f, LowerHeight), Shade);
         lower.rectTransform.SetLayout(Vector2.Zero, new Vector2(1f, 0f), UiLayout.Bottom, new Vector2(80f, LowerHeight), Vector2.Zero);
-        var view = UiLayout.Node(lower.transform, "view", UiLayout.Bottom, new Vector2(0f, BarClearance), new Vector2(1280f, LowerHeight - BarClearance));
+        // The band runs 40 units past each side of the screen; the view keeps to the screen, whatever its width.
+        var view = UiLayout.Fill(lower.transform, "view");
+        view.SetLayout(Vector2.Zero, new Vector2(1f, 0f), UiLayout.Bottom, new Vector2(-80f, LowerHeight - BarClearance), new Vector2(0f, BarClearance));
 
         var gun = UiLayout.Node(view, "GunView", UiLayout.Center, new Vector2(0f, 8f), new Vector2(PreviewWidth * 0.66f, PreviewHeight * 0.66f))
             .gameObject.AddComponent<RawImage>();
         gun.raycastTarget = false;
         var models = GunPreviewRig.Build(gun, PreviewWidth, PreviewHeight);
 
-        var left = UiLayout.Button(view, "btn_Left", ButtonStyle.Icon, UiLayout.Center, new Vector2(-250f, 8f), new Vector2(84f, 84f), icon: "arrow-left");
-        var right = UiLayout.Button(view, "btn_Right", ButtonStyle.Icon, UiLayout.Center, new Vector2(250f, 8f), new Vector2(84f, 84f), icon: "arrow-right");
+        var left = UiLayout.Button(view, "btn_Left", ButtonStyle.Icon, UiLayout.Center, new Vector2(-220f, 8f), new Vector2(84f, 84f), icon: "arrow-left");
+        var right = UiLayout.Button(view, "btn_Right", ButtonStyle.Icon, UiLayout.Center, new Vector2(220f, 8f), new Vector2(84f, 84f), icon: "arrow-right");
 
         var caption = UiLayout.Text(view, "text_WeaponCount", "", 24, UiLayout.Bottom, new Vector2(0f, 2f), new Vector2(320f, 34f), UiLayout.Cream with { a = 0f });
 
-        var play = UiLayout.Button(view, "btn_Play", ButtonStyle.Primary, UiLayout.Right, new Vector2(-60f, 8f), new Vector2(270f, 100f), "1011", "play");
+        var play = UiLayout.Button(view, "btn_Play", ButtonStyle.Primary, UiLayout.Right, new Vector2(-40f, 8f), new Vector2(240f, 96f), "1011", "play");
 
         // Last, so a layout that fails half-way is not hidden behind a page that wakes without its widgets.
         var panel = page.gameObject.AddComponent<StagePanel>();
