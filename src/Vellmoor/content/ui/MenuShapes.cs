@@ -15,43 +15,31 @@ internal static class MenuShapes
     {
         using var paint = new SKPaint { IsAntialias = true };
         var outer = new SKRect(6, 4, CardSize - 6, CardSize - 9);
-        paint.Color = new SKColor(0, 0, 0, 110);
-        paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3f);
-        canvas.DrawRoundRect(Offset(outer, 4), 30, 30, paint);
-        paint.MaskFilter = null;
-
-        paint.Color = UiShapes.Outline;
-        canvas.DrawRoundRect(outer, 30, 30, paint);
-        var face = Inset(outer, 3.5f);
-        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, face.Top), new SKPoint(0, face.Bottom),
-            [new SKColor(0x3a, 0x6e, 0x45), new SKColor(0x22, 0x45, 0x2c), new SKColor(0x18, 0x33, 0x20)], [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
-        canvas.DrawRoundRect(face, 26.5f, 26.5f, paint);
-        paint.Shader = null;
+        UiShapes.ShadowAndRim(canvas, outer, 30, 110, 3f, 4f);
+        var face = UiShapes.Inset(outer, 3.5f);
+        UiShapes.FillDownwards(canvas, face, 26.5f, [new SKColor(0x3a, 0x6e, 0x45), new SKColor(0x22, 0x45, 0x2c), new SKColor(0x18, 0x33, 0x20)], [0f, 0.55f, 1f]);
 
         paint.IsStroke = true;
         paint.StrokeWidth = 3f;
         paint.Color = new SKColor(0xf0, 0xb8, 0x48, 200);
-        canvas.DrawRoundRect(Inset(face, 9f), 18f, 18f, paint);
+        canvas.DrawRoundRect(UiShapes.Inset(face, 9f), 18f, 18f, paint);
         paint.StrokeWidth = 2f;
         paint.Color = new SKColor(255, 255, 255, 50);
-        canvas.DrawRoundRect(Inset(face, 2f), 24.5f, 24.5f, paint);
+        canvas.DrawRoundRect(UiShapes.Inset(face, 2f), 24.5f, 24.5f, paint);
     }
 
     internal const int PlateSize = 96, PlateBorder = 34;
 
-    /// <summary>A rounded dark glass plate with a faint light rim, for labels over a bright sky or dark grass alike.</summary>
+    /// <summary>A rounded dark glass plate in the kit's dark rim with a faint light line inside, for labels over a bright sky or dark grass alike.</summary>
     internal static void Plate(SKCanvas canvas)
     {
-        using var paint = new SKPaint { IsAntialias = true };
         var outer = new SKRect(3, 3, PlateSize - 3, PlateSize - 3);
-        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, outer.Top), new SKPoint(0, outer.Bottom),
-            [new SKColor(0x1c, 0x14, 0x0c, 205), new SKColor(0x0c, 0x08, 0x04, 190)], SKShaderTileMode.Clamp);
-        canvas.DrawRoundRect(outer, 26, 26, paint);
-        paint.Shader = null;
-        paint.IsStroke = true;
-        paint.StrokeWidth = 2.5f;
-        paint.Color = new SKColor(0xff, 0xe8, 0xb0, 90);
-        canvas.DrawRoundRect(Inset(outer, 1.5f), 24.5f, 24.5f, paint);
+        UiShapes.FillDownwards(canvas, outer, 26, [new SKColor(0x1c, 0x14, 0x0c, 205), new SKColor(0x0c, 0x08, 0x04, 190)], [0f, 1f]);
+        using var paint = new SKPaint { IsAntialias = true, IsStroke = true, StrokeWidth = 3f, Color = UiShapes.Outline };
+        canvas.DrawRoundRect(UiShapes.Inset(outer, 1.5f), 24.5f, 24.5f, paint);
+        paint.StrokeWidth = 2f;
+        paint.Color = new SKColor(0xff, 0xe8, 0xb0, 80);
+        canvas.DrawRoundRect(UiShapes.Inset(outer, 4f), 22f, 22f, paint);
     }
 
     internal const int DiscSize = 920;
@@ -68,11 +56,16 @@ internal static class MenuShapes
     /// </summary>
     internal static void Disc(SKCanvas canvas)
     {
-        float c = DiscSize / 2f, rim = c - 10f, face = rim - 36f;
+        float c = DiscSize / 2f, rim = c - 22f, face = rim - 36f;
         int sectors = UIController.SpinnerSectors;
         float sweep = 360f / sectors;
         using var paint = new SKPaint { IsAntialias = true };
 
+        // A soft shadow below the disc lifts it off the dimmed menu.
+        paint.Color = new SKColor(0, 0, 0, 120);
+        paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 8f);
+        canvas.DrawCircle(c, c + 8f, rim, paint);
+        paint.MaskFilter = null;
         paint.Color = UiShapes.Outline;
         canvas.DrawCircle(c, c, rim, paint);
         paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, c - rim), new SKPoint(0, c + rim),
@@ -121,8 +114,4 @@ internal static class MenuShapes
             [new SKColor(0xff, 0xe0, 0x8a), new SKColor(0xc9, 0x86, 0x1c)], SKShaderTileMode.Clamp);
         canvas.DrawCircle(x, y, radius - 3f, paint);
     }
-
-    static SKRect Inset(SKRect r, float by) => new(r.Left + by, r.Top + by, r.Right - by, r.Bottom - by);
-
-    static SKRect Offset(SKRect r, float down) => new(r.Left, r.Top + down, r.Right, r.Bottom + down);
 }
