@@ -7,7 +7,7 @@ namespace Vellmoor.Desktop.Checks;
 /// A developer check of the menu's and the battle's panels over the real game: the menu scene and the ground of level
 /// 3 are loaded as a start would load them, one a frame, then after a second the variant opens what it is about —
 /// the reward spinner, the success panel, the fail panel, or the battle through the play button (with the danger
-/// warning and half the level's goal scored in the "danger" variant). The "stars" variant starts from a record with levels 1–4 won, so the list
+/// warning, half the level's goal scored and a kill's pop-up in the "danger" variant; three stars on the success panel). The "stars" variant starts from a record with levels 1–4 won, so the list
 /// shows stars and the next level's card; a "-chinese" or "-arabic" ending plays the variant in that language.
 /// Give it about 150 frames.
 /// </summary>
@@ -17,7 +17,7 @@ internal static class MenuLiveCheck
     internal static readonly string[] Variants = ["spinner", "success", "fail", "hud", "danger", "stars"];
     static readonly (string ending, SystemLanguage language)[] Languages =
         [("", SystemLanguage.English), ("-chinese", SystemLanguage.Chinese), ("-arabic", SystemLanguage.Arabic)];
-    const int Level = 3, WonLevels = 4;
+    const int Level = 3, WonLevels = 4, KillPay = 120, HitScore = 25;
 
     internal static void Register()
     {
@@ -66,8 +66,10 @@ internal static class MenuLiveCheck
             else if (variant == "danger" && opened > 0f && Time.realtimeSinceStartup - opened > 2.5f && BattlePanel.Instance?.waring is { } warning && !warning.gameObject.activeSelf)
             {
                 warning.gameObject.SetActive(true);
-                // Half the level's goal: the bar half full, the first star won.
+                // Half the level's goal: the bar half full, the first star won; a kill's and a hit's pop-ups with it.
                 GameManager.Instance.NowScore = (WaveManager.Instance?.sumAttack ?? 0) / 2;
+                WaveManager.Instance?.OnDeathEvent?.Invoke(KillPay);
+                EventCenter.Broadcast(EventTypeEnum.AddScore, HitScore);
             }
         }
 
@@ -77,7 +79,11 @@ internal static class MenuLiveCheck
             switch (variant)
             {
                 case "spinner": FindObjectOfType<UIController>()?.Reward(); break;
-                case "success": UIManager.Instance.PushPanel(UIPanelType.SuccessPanel); break;
+                case "success":
+                    GameManager.Instance.nowStar = 3;
+                    GameManager.Instance.NowScore = WaveManager.Instance?.sumAttack ?? 0;
+                    UIManager.Instance.PushPanel(UIPanelType.SuccessPanel);
+                    break;
                 case "fail": UIManager.Instance.PushPanel(UIPanelType.FailPanel); break;
                 case "stars": break;
                 default:
