@@ -24,6 +24,7 @@ internal static class CheckScenes
         SceneManager.Register(ScalerCheck.SceneName, ScalerCheck.Build);
         SceneManager.Register(UiArtCheck.SceneName, UiArtCheck.Build);
         DialogCheck.Register();
+        MenuLiveCheck.Register();
         SceneManager.Register(QuitCheck.SceneName, () => new GameObject(QuitCheck.SceneName).AddComponent<QuitCheck>());
     }
 }

@@ -18,13 +18,14 @@ public static class FailPanelLayout
     {
         var frame = ResultPanelParts.Frame(go, FrameSize);
         var panel = go.AddComponent<FailPanel>();
-        ResultPanelParts.Label("title", frame, "1040", new Vector2(0f, 160f), new Vector2(600f, 64f), 44, ResultPanelParts.Danger);
-        var bullet = DefaultControls.CreateImage("bullet", frame, new Vector2(40f, 96f), ResultPanelParts.Gold);
-        bullet.rectTransform.anchoredPosition = new Vector2(0f, 60f);
-        ResultPanelParts.Label("hint", frame, "1301", new Vector2(0f, -20f), new Vector2(640f, 48f), 26, Color.white);
+        ResultPanelParts.Title(frame, "1040", ButtonStyle.Danger);
+        // An empty magazine: five spent cartridges, greyed.
+        for (int i = 0; i < 5; i++)
+            UiLayout.Icon(frame, "bullet", UiLayout.Center, new Vector2((i - 2) * 46f, 72f), new Vector2(86f)).color = new Color(0.45f, 0.42f, 0.38f, 0.8f);
+        ResultPanelParts.Label("hint", frame, "1301", new Vector2(0f, -20f), new Vector2(640f, 48f), 28, UiLayout.Cream);
 
-        panel.btn_Free = ResultPanelParts.Button("btn_Free", frame, "1300", new Vector2(0f, -130f), new Vector2(300f, 84f), ResultPanelParts.Primary);
-        panel.btn_Yes = ResultPanelParts.Button("btn_Yes", frame, "1041", new Vector2(150f, -130f), new Vector2(260f, 84f), ResultPanelParts.Primary, icon: "video");
-        panel.btn_No = ResultPanelParts.Button("btn_No", frame, "1042", new Vector2(-150f, -130f), new Vector2(260f, 84f), ResultPanelParts.Danger, icon: "back");
+        panel.btn_Free = ResultPanelParts.Button("btn_Free", frame, "1300", new Vector2(0f, -126f), new Vector2(330f, 86f), ButtonStyle.Primary, icon: "play");
+        panel.btn_Yes = ResultPanelParts.Button("btn_Yes", frame, "1041", new Vector2(150f, -126f), new Vector2(270f, 86f), ButtonStyle.Primary, icon: "video");
+        panel.btn_No = ResultPanelParts.Button("btn_No", frame, "1042", new Vector2(-150f, -126f), new Vector2(270f, 86f), ButtonStyle.Danger, icon: "back");
     }
 }

@@ -31,10 +31,7 @@ public static class MainMenuLayout
     public const float DownBarHeight = 120f;
     const int StagePage = 2;
 
-    static readonly Color BarColor = new(0.08f, 0.1f, 0.09f, 0.82f);
-    static readonly Color ButtonFace = new(0.2f, 0.26f, 0.22f);
-    static readonly Color Gold = new(0.98f, 0.78f, 0.2f);
-    static readonly Color Ink = new(0.96f, 0.95f, 0.9f);
+    static readonly Color BarTint = new(1f, 1f, 1f, 0.9f);
 
     /// <summary>Builds the menu with the stage page and the page kit's pages.</summary>
     public static UIController Build()
@@ -83,46 +80,52 @@ public static class MainMenuLayout
         bar.pivot = new Vector2(0.5f, 1f);
         bar.offsetMin = new Vector2(0f, -TopBarHeight);
         bar.offsetMax = Vector2.Zero;
-        bar.gameObject.AddComponent<Image>().color = BarColor;
-        var left = new Vector2(0f, 0.5f);
-        var right = new Vector2(1f, 0.5f);
+        // The plate's rounded corners hang off the screen's sides and top, so only its soft lower edge shows.
+        var strip = UiLayout.FillImage(bar, "strip", UiArt.Plate(), BarTint, inset: -36f);
+        strip.rectTransform.offsetMin = new Vector2(-36f, 0f);
+        strip.raycastTarget = false;
+        var left = UiLayout.Left;
+        var right = UiLayout.Right;
 
-        var profile = Button("btn_PlayerInfo", bar, left, new Vector2(160f, 0f), new Vector2(280f, 64f), ButtonFace);
+        var profile = UiLayout.Button(bar, "btn_PlayerInfo", ButtonStyle.Icon, left, new Vector2(12f, 0f), new Vector2(280f, 64f));
+        UiLayout.Icon(profile.transform, "profile", left, new Vector2(8f, 3f), new Vector2(48f, 48f));
         menu.btn_PlayerInfo = profile;
-        menu.image_Country = Image("image_Country", profile.transform, left, new Vector2(44f, 0f), new Vector2(60f, 40f), Color.white);
+        menu.image_Country = UiLayout.Image(profile.transform, "image_Country", null, left, new Vector2(62f, 3f), new Vector2(66f, 44f));
+        menu.image_Country.preserveAspect = true;
         menu.image_Country.raycastTarget = false;
-        menu.text_PlayerName = Label("text_PlayerName", profile.transform, left, new Vector2(170f, 0f), new Vector2(170f, 56f), "", 24, Ink);
+        foreach (var language in UiArt.LanguageColumns) menu.list_County.Add(UiArt.Flag(language));
+        menu.text_PlayerName = UiLayout.Text(profile.transform, "text_PlayerName", "", 24, left, new Vector2(134f, 3f), new Vector2(140f, 56f),
+            UiLayout.Cream, TextAnchor.MiddleLeft);
 
-        var rank = Button("btn_Rank", bar, left, new Vector2(420f, 0f), new Vector2(200f, 64f), ButtonFace);
+        var rank = UiLayout.Button(bar, "btn_Rank", ButtonStyle.Icon, left, new Vector2(302f, 0f), new Vector2(190f, 64f));
+        UiLayout.Icon(rank.transform, "rank", left, new Vector2(10f, 3f), new Vector2(48f, 48f));
         menu.btn_Rank = rank;
-        Icon("rank", rank.transform, left, new Vector2(36f, 0f), Gold);
-        menu.text_Rank = Label("text_Rank", rank.transform, left, new Vector2(124f, 0f), new Vector2(130f, 56f), "", 24, Ink);
+        menu.text_Rank = UiLayout.Text(rank.transform, "text_Rank", "", 24, left, new Vector2(60f, 3f), new Vector2(124f, 56f),
+            UiLayout.Cream, TextAnchor.MiddleLeft);
 
-        var money = Image("Money", bar, new Vector2(0.5f, 0.5f), new Vector2(60f, 0f), new Vector2(260f, 60f), new Color(0f, 0f, 0f, 0.45f));
+        // Left-anchored after the rank rather than centred, so a narrow 4:3 window does not push it onto the rank.
+        var money = UiLayout.Image(bar, "Money", UiArt.Plate(), left, new Vector2(520f, 0f), new Vector2(240f, 60f));
         money.raycastTarget = false;
-        menu.image_Money = Image("image_Money", money.transform, left, new Vector2(30f, 0f), new Vector2(48f, 48f), Gold);
-        menu.image_Money.raycastTarget = false;
+        menu.image_Money = UiLayout.Icon(money.transform, "coin", left, new Vector2(-10f, 0f), new Vector2(66f, 66f));
+        menu.image_Money.gameObject.name = "image_Money";
         // The counter rests at half size and swells to 0.6 when money comes in, so it is laid out at twice its look.
-        menu.text_Money = Label("text_Money", money.transform, left, new Vector2(150f, 0f), new Vector2(400f, 100f), "", 60, Gold);
+        menu.text_Money = UiLayout.Text(money.transform, "text_Money", "", 60, left, new Vector2(-4f, 0f), new Vector2(400f, 100f), UiLayout.Amber);
+        menu.text_Money.rectTransform.pivot = UiLayout.Center;
+        menu.text_Money.rectTransform.anchoredPosition = new Vector2(140f, 0f);
         menu.text_Money.transform.localScale = new Vector3(0.5f, 0.5f, 1f);
 
-        menu.btn_OnlineRevenue = LabelledButton("btn_OnlineRevenue", bar, right, new Vector2(-250f, 0f), "revenue", "1009");
-        menu.btn_Airdrop = LabelledButton("btn_Airdrop", bar, right, new Vector2(-90f, 0f), "airdrop", "1010");
+        menu.btn_OnlineRevenue = CornerButton("btn_OnlineRevenue", bar, new Vector2(-176f, 0f), "revenue", "1009");
+        menu.btn_Airdrop = CornerButton("btn_Airdrop", bar, new Vector2(-14f, 0f), "airdrop", "1010");
     }
 
-    static Button LabelledButton(string name, Transform bar, Vector2 anchor, Vector2 position, string icon, string label)
+    /// <summary>A top-bar button with its icon and a label small enough to wrap onto two lines.</summary>
+    static Button CornerButton(string name, Transform bar, Vector2 position, string icon, string label)
     {
-        var button = Button(name, bar, anchor, position, new Vector2(150f, 70f), ButtonFace);
-        Icon(icon, button.transform, new Vector2(0f, 0.5f), new Vector2(28f, 0f), Gold);
-        LocalLabel("Text", button.transform, new Vector2(0.5f, 0.5f), new Vector2(24f, 0f), new Vector2(100f, 64f), label, 18, Ink);
+        var button = UiLayout.Button(bar, name, ButtonStyle.Icon, UiLayout.Right, position, new Vector2(156f, 64f), label, icon);
+        var text = button.transform.Find("Text")!.GetComponent<Text>()!;
+        text.fontSize = 19;
+        text.horizontalOverflow = HorizontalWrapMode.Wrap;
         return button;
-    }
-
-    static Image Icon(string name, Transform parent, Vector2 anchor, Vector2 position, Color color)
-    {
-        var icon = Image("icon_" + name, parent, anchor, position, new Vector2(40f, 40f), color);
-        icon.raycastTarget = false;
-        return icon;
     }
 
     static void BuildDownBar(UIController menu, Transform bg)
@@ -131,22 +134,28 @@ public static class MainMenuLayout
         bar.pivot = new Vector2(0.5f, 0f);
         bar.offsetMin = Vector2.Zero;
         bar.offsetMax = new Vector2(0f, DownBarHeight);
-        bar.gameObject.AddComponent<Image>().color = BarColor;
+        // The wooden frame's lower corners and sides run off the screen: a tray the page buttons stand in.
+        var tray = UiLayout.FillImage(bar, "tray", UiArt.Frame());
+        tray.rectTransform.offsetMin = new Vector2(-40f, -48f);
+        tray.rectTransform.offsetMax = new Vector2(40f, 6f);
         menu.tr_DownPanel = bar;
 
         string[] icons = ["shop", "trophy", "stage", "weapon", "book", "settings"];
         var buttons = new Button[Pages.Length];
         for (int i = 0; i < Pages.Length; i++)
         {
-            var slot = Area("btn_" + Pages[i].page, bar, new Vector2(i / (float)Pages.Length, 0f), new Vector2((i + 1) / (float)Pages.Length, 1f), 6f);
+            var slot = Area("btn_" + Pages[i].page, bar, new Vector2(i / (float)Pages.Length, 0f), new Vector2((i + 1) / (float)Pages.Length, 1f), 10f);
+            slot.offsetMax -= new Vector2(0f, 4f);
             var face = slot.gameObject.AddComponent<Image>();
-            face.color = ButtonFace;
+            face.sprite = UiArt.Button(ButtonStyle.Secondary);
+            face.type = Engine.UI.Image.Type.Sliced;
             var button = slot.gameObject.AddComponent<Button>();
             button.targetGraphic = face;
-            button.colors = HoverColors;
-            var icon = Image("icon_" + icons[i], slot, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(52f, 52f), Gold);
-            icon.raycastTarget = false;
-            LocalLabel("Text", slot, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(200f, 32f), Pages[i].label, 20, Ink);
+            button.colors = UiArt.ButtonColors;
+            UiLayout.Icon(slot, icons[i], new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(50f, 50f));
+            // A dark copy under the label keeps it readable on the green face and on the open page's amber one.
+            PageLabel(slot, "Shadow", Pages[i].label, new Vector2(1.5f, -1.5f), UiLayout.Ink with { a = 0.85f });
+            PageLabel(slot, "Text", Pages[i].label, Vector2.Zero, UiLayout.Cream);
             buttons[i] = button;
         }
         (menu.btn_Shop, menu.btn_Trophy, menu.btn_Stage, menu.btn_Weapon, menu.btn_Hook, menu.btn_Setting) =
@@ -154,16 +163,18 @@ public static class MainMenuLayout
         RedPoint(menu.btn_Shop.transform);
         RedPoint(menu.btn_Trophy.transform);
 
-        var marker = Layer("tr_Select", menu.btn_Stage.transform, new Color(Gold.r, Gold.g, Gold.b, 0.55f));
+        // The open page's button wears the amber face: the marker lies over the green one, under the icon and label.
+        var marker = UiLayout.FillImage(menu.btn_Stage.transform, "tr_Select", UiArt.Button(ButtonStyle.Primary));
+        marker.raycastTarget = false;
         marker.transform.SetAsFirstSibling();
         menu.tr_Select = marker.transform;
     }
 
-    static void RedPoint(Transform button)
-    {
-        var dot = Image("RedPoint", button, Vector2.One, new Vector2(-14f, -14f), new Vector2(18f, 18f), new Color(0.9f, 0.12f, 0.1f));
-        dot.raycastTarget = false;
-    }
+    static void PageLabel(Transform slot, string name, string textId, Vector2 shift, Color color) =>
+        UiLayout.LocalText(slot, name, textId, 20, new Vector2(0.5f, 0.2f), shift, new Vector2(190f, 28f), color).horizontalOverflow = HorizontalWrapMode.Overflow;
+
+    static void RedPoint(Transform button) =>
+        UiLayout.Icon(button, "dot", UiLayout.TopRight, new Vector2(8f, 8f), new Vector2(28f, 28f)).gameObject.name = "RedPoint";
 
     static void BuildFlyIns(UIController menu, Transform bg)
     {
@@ -181,8 +192,9 @@ public static class MainMenuLayout
     static readonly Prefab Coin = new("item_Money", go =>
     {
         var image = go.AddComponent<Image>();
-        image.rectTransform.sizeDelta = new Vector2(44f, 44f);
-        image.color = Gold;
+        image.rectTransform.sizeDelta = new Vector2(48f, 48f);
+        image.sprite = UiArt.Sprite("coin");
+        image.preserveAspect = true;
         image.raycastTarget = false;
     });
 
@@ -200,7 +212,9 @@ public static class MainMenuLayout
         group.alpha = 0f;
         menu.M_GameFailedCanvasGroup = group;
         menu.M_GameFailedImage = Layer("M_GameFailedImage", overlay, new Color(0.12f, 0f, 0f, 0.6f));
-        menu.M_FailImage = Layer("M_FailImage", overlay, new Color(0.75f, 0.05f, 0.05f, 0.35f));
+        // The strike's flash reddens the screen's edges rather than tinting it flat.
+        menu.M_FailImage = UiLayout.FillImage(overlay, "M_FailImage", UiArt.Vignette(), new Color(0.9f, 0.08f, 0.05f, 0.9f));
+        menu.M_FailImage.raycastTarget = false;
         menu.M_FailImage.enabled = false;
     }
 

@@ -20,10 +20,11 @@ public static class SuccessPanelLayout
     {
         var frame = ResultPanelParts.Frame(go, FrameSize);
         var panel = go.AddComponent<SuccessPanel>();
-        ResultPanelParts.Label("title", frame, "1039", new Vector2(0f, 210f), new Vector2(600f, 64f), 44, ResultPanelParts.Gold);
+        ResultPanelParts.Title(frame, "1039", ButtonStyle.Primary);
 
-        var glow = DefaultControls.CreateUIObject("guang", frame, new Vector2(420f, 200f));
-        glow.anchoredPosition = new Vector2(0f, StarY);
+        var rays = UiLayout.Icon(frame, "sunburst", UiLayout.Center, new Vector2(0f, StarY + 10f), new Vector2(520f, 520f));
+        rays.color = new Color(1f, 1f, 1f, 0.45f);
+        var glow = UiLayout.Node(frame, "guang", UiLayout.Center, new Vector2(0f, StarY), new Vector2(420f, 200f));
         panel.guang = Glow(glow.gameObject);
         glow.gameObject.SetActive(false);
 
@@ -32,30 +33,26 @@ public static class SuccessPanelLayout
             // The middle star sits higher and larger, as on a podium.
             bool middle = i == 1;
             float size = middle ? 120f : 96f;
-            var slot = DefaultControls.CreateImage("star-empty", frame, new Vector2(size), new Color(0.3f, 0.3f, 0.3f, 1f));
-            slot.rectTransform.anchoredPosition = new Vector2((i - 1) * StarSpacing, StarY + (middle ? 20f : 0f));
-            var star = DefaultControls.CreateImage("star", slot.transform, new Vector2(size), ResultPanelParts.Gold);
+            var slot = UiLayout.Icon(frame, "star-empty", UiLayout.Center, new Vector2((i - 1) * StarSpacing, StarY + (middle ? 20f : 0f)), new Vector2(size));
+            var star = UiLayout.Icon(slot.transform, "star", UiLayout.Center, Vector2.Zero, new Vector2(size));
             star.gameObject.SetActive(false);
             panel.array_StarObj.Add(star.gameObject);
-            var burst = DefaultControls.CreateUIObject("burst", slot.transform, new Vector2(size));
+            var burst = UiLayout.Node(slot.transform, "burst", UiLayout.Center, Vector2.Zero, new Vector2(size));
             panel.array_Star.Add(Burst(burst.gameObject));
         }
 
-        var coin = DefaultControls.CreateImage("coin", frame, new Vector2(56f), ResultPanelParts.Gold);
-        coin.rectTransform.anchoredPosition = new Vector2(-90f, -40f);
-        panel.text_Money = DefaultControls.CreateText("text_Money", frame, new Vector2(240f, 64f), "0", 48);
-        panel.text_Money.color = Color.white;
-        panel.text_Money.alignment = TextAnchor.MiddleLeft;
-        panel.text_Money.rectTransform.anchoredPosition = new Vector2(70f, -40f);
+        UiLayout.Image(frame, "moneyPlate", UiArt.Plate(), UiLayout.Center, new Vector2(-10f, -40f), new Vector2(330f, 76f)).raycastTarget = false;
+        UiLayout.Icon(frame, "coin", UiLayout.Center, new Vector2(-130f, -40f), new Vector2(72f));
+        panel.text_Money = UiLayout.Text(frame, "text_Money", "0", 48, UiLayout.Center, new Vector2(40f, -40f), new Vector2(220f, 64f),
+            UiLayout.Amber, TextAnchor.MiddleLeft);
 
-        var trophy = DefaultControls.CreateUIObject("rawImage_Trophy", frame, new Vector2(180f)).gameObject.AddComponent<RawImage>();
-        trophy.rectTransform.anchoredPosition = new Vector2(270f, -40f);
+        var trophy = UiLayout.Node(frame, "rawImage_Trophy", UiLayout.Center, new Vector2(270f, -40f), new Vector2(180f)).gameObject.AddComponent<RawImage>();
         trophy.color = Color.clear;
         trophy.raycastTarget = false;
         panel.rawImage_Trophy = trophy;
 
-        panel.btn_Double = ResultPanelParts.Button("btn_Double", frame, "1024", new Vector2(-150f, -180f), new Vector2(260f, 84f), ResultPanelParts.Secondary, icon: "video");
-        panel.btn_Get = ResultPanelParts.Button("btn_Get", frame, "1023", new Vector2(150f, -180f), new Vector2(260f, 84f), ResultPanelParts.Primary);
+        panel.btn_Double = ResultPanelParts.Button("btn_Double", frame, "1024", new Vector2(-150f, -170f), new Vector2(270f, 86f), ButtonStyle.Secondary, icon: "video");
+        panel.btn_Get = ResultPanelParts.Button("btn_Get", frame, "1023", new Vector2(150f, -170f), new Vector2(270f, 86f), ButtonStyle.Primary, icon: "coin");
         panel.btn_Double.gameObject.SetActive(false);
         panel.btn_Get.gameObject.SetActive(false);
     }
@@ -85,7 +82,7 @@ public static class SuccessPanelLayout
         burst.rateOverTime = 0f;
         burst.bursts = [new ParticleBurst(0f, 24)];
         burst.shape = ParticleShape.Sphere(0.1f);
-        burst.colorOverLifetime = new ParticleGradient(ResultPanelParts.Gold, new Color(1f, 0.6f, 0.1f, 0f));
+        burst.colorOverLifetime = new ParticleGradient(UiLayout.Amber, new Color(1f, 0.6f, 0.1f, 0f));
         return burst;
     }
 }

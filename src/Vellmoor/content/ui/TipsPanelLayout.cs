@@ -3,7 +3,7 @@ using Vellmoor.Engine.UI;
 namespace Vellmoor.Content;
 
 /// <summary>
-/// The tip toast's template: a dark plate with one line of text, anchored to the top of the screen so its heights
+/// The tip toast's template: the kit's dark plate with one line of text, anchored to the top of the screen so its heights
 /// (−750 hidden below the screen, −500 shown, −450 leaving) are measured down from the top edge of the 720 reference.
 /// It never catches the pointer.
 /// </summary>
@@ -19,11 +19,9 @@ public static class TipsPanelLayout
         var root = go.AddComponent<RectTransform>();
         root.anchorMin = root.anchorMax = new Vector2(0.5f, 1f);
         root.sizeDelta = Size;
-        var plate = DefaultControls.CreateImage("tipsImage", root, Size, new Color(0.05f, 0.06f, 0.05f, 0.85f));
+        var plate = UiLayout.FillImage(root, "tipsImage", UiArt.Plate());
         plate.raycastTarget = false;
-        var text = DefaultControls.CreateText("tipsText", plate.transform, Size - new Vector2(32f, 8f), "", 26);
-        text.color = new Color(0.98f, 0.96f, 0.88f);
-        text.raycastTarget = false;
+        var text = UiLayout.Text(plate.transform, "tipsText", "", 26, UiLayout.Center, Vector2.Zero, Size - new Vector2(40f, 8f), UiLayout.Cream);
         var panel = go.AddComponent<TipsPanel>();
         panel.tipsImage = plate;
         panel.tipsText = text;

@@ -12,7 +12,8 @@ public static class UiArt
     /// <summary>Two sheet pixels per layout unit at the canvas's 100 reference pixels per unit.</summary>
     public const float PixelsPerUnit = 200f;
 
-    internal const string FrameName = "frame", ScoreBarName = "score-bar", ScoreFillName = "score-fill", RingName = "ring", VignetteName = "vignette";
+    internal const string FrameName = "frame", ScoreBarName = "score-bar", ScoreFillName = "score-fill", RingName = "ring", VignetteName = "vignette",
+        CardName = "card", PlateName = "plate", DiscName = "disc";
 
     static readonly Lazy<UiArtSheet> sheet = new(() =>
     {
@@ -32,6 +33,9 @@ public static class UiArt
 
     public static Sprite Sprite(string name) =>
         sheet.Value.Find(name) ?? throw new ArgumentException($"There is no UI art named \"{name}\"", nameof(name));
+
+    /// <summary>The language table's columns in the table's order, which is also the order of the record's Country.</summary>
+    public static readonly string[] LanguageColumns = ["English", "Germany", "Korean", "Chinese", "Japanese", "Arabic", "Portugal", "Russian"];
 
     /// <summary>The flag of a column of the language table ("English", "Germany", … "Russian").</summary>
     public static Sprite Flag(string languageColumn) => Sprite(FlagName(languageColumn));
@@ -54,6 +58,15 @@ public static class UiArt
     public static Sprite Ring() => Sprite(RingName);
 
     public static Sprite Vignette() => Sprite(VignetteName);
+
+    /// <summary>The nine-sliced level card of the stage page.</summary>
+    public static Sprite Card() => Sprite(CardName);
+
+    /// <summary>A nine-sliced dark see-through plate behind labels and counters.</summary>
+    public static Sprite Plate() => Sprite(PlateName);
+
+    /// <summary>The reward spinner's disc, its seven sectors clockwise from the top.</summary>
+    public static Sprite Disc() => Sprite(DiscName);
 
     /// <summary>
     /// The button states: a touch darker at rest so a hovered button visibly lights up, darker still while held,

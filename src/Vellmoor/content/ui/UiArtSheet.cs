@@ -79,6 +79,9 @@ internal sealed class UiArtSheet
         pieces.Add(new UiArtPiece(UiArt.ScoreFillName, UiShapes.BarWidth, UiShapes.FillHeight, Rounded(UiShapes.FillHeight), UiShapes.ScoreFill));
         pieces.Add(new UiArtPiece(UiArt.RingName, UiShapes.RingSize, UiShapes.RingSize, Vector4.Zero, UiShapes.Ring));
         pieces.Add(new UiArtPiece(UiArt.VignetteName, UiShapes.VignetteWidth, UiShapes.VignetteHeight, Vector4.Zero, UiShapes.Vignette));
+        pieces.Add(new UiArtPiece(UiArt.CardName, MenuShapes.CardSize, MenuShapes.CardSize, new Vector4(MenuShapes.CardBorder), MenuShapes.Card));
+        pieces.Add(new UiArtPiece(UiArt.PlateName, MenuShapes.PlateSize, MenuShapes.PlateSize, new Vector4(MenuShapes.PlateBorder), MenuShapes.Plate));
+        pieces.Add(new UiArtPiece(UiArt.DiscName, MenuShapes.DiscSize, MenuShapes.DiscSize, Vector4.Zero, MenuShapes.Disc));
         return pieces;
     }
 

@@ -32,13 +32,7 @@ internal static class UiShapes
         var whole = new SKRect(4, 3, ButtonSize - 4, ButtonSize - 6);
         using var paint = new SKPaint { IsAntialias = true };
 
-        paint.Color = new SKColor(0, 0, 0, 90);
-        paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.5f);
-        canvas.DrawRoundRect(Offset(whole, 4), r, r, paint);
-        paint.MaskFilter = null;
-
-        paint.Color = Outline;
-        canvas.DrawRoundRect(whole, r, r, paint);
+        ShadowAndRim(canvas, whole, r, 90, 2.5f, 4f);
         var inner = Inset(whole, 3.5f);
         paint.Color = lip;
         canvas.DrawRoundRect(inner, r - 3.5f, r - 3.5f, paint);
@@ -57,18 +51,9 @@ internal static class UiShapes
     {
         using var paint = new SKPaint { IsAntialias = true };
         var outer = new SKRect(8, 6, FrameSize - 8, FrameSize - 10);
-        paint.Color = new SKColor(0, 0, 0, 120);
-        paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4f);
-        canvas.DrawRoundRect(Offset(outer, 5), 36, 36, paint);
-        paint.MaskFilter = null;
-
-        paint.Color = Outline;
-        canvas.DrawRoundRect(outer, 36, 36, paint);
+        ShadowAndRim(canvas, outer, 36, 120, 4f, 5f);
         var wood = Inset(outer, 3.5f);
-        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, wood.Top), new SKPoint(0, wood.Bottom),
-            [new SKColor(0xc4, 0x84, 0x44), new SKColor(0x9a, 0x5f, 0x2c), new SKColor(0x74, 0x43, 0x1d)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp);
-        canvas.DrawRoundRect(wood, 32.5f, 32.5f, paint);
-        paint.Shader = null;
+        FillDownwards(canvas, wood, 32.5f, [new SKColor(0xc4, 0x84, 0x44), new SKColor(0x9a, 0x5f, 0x2c), new SKColor(0x74, 0x43, 0x1d)], [0f, 0.5f, 1f]);
 
         paint.IsStroke = true;
         paint.StrokeWidth = 2f;
@@ -152,7 +137,26 @@ internal static class UiShapes
         canvas.DrawRect(0, 0, VignetteWidth, VignetteHeight, paint);
     }
 
-    static SKRect Inset(SKRect r, float by) => new(r.Left + by, r.Top + by, r.Right - by, r.Bottom - by);
+    /// <summary>A soft shadow <paramref name="down"/> pixels below a rounded shape, then the shape filled in the dark rim colour.</summary>
+    internal static void ShadowAndRim(SKCanvas canvas, SKRect shape, float radius, byte shadowAlpha, float blur, float down)
+    {
+        using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, shadowAlpha), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur) };
+        canvas.DrawRoundRect(new SKRect(shape.Left, shape.Top + down, shape.Right, shape.Bottom + down), radius, radius, paint);
+        paint.MaskFilter = null;
+        paint.Color = Outline;
+        canvas.DrawRoundRect(shape, radius, radius, paint);
+    }
 
-    static SKRect Offset(SKRect r, float down) => new(r.Left, r.Top + down, r.Right, r.Bottom + down);
+    /// <summary>A rounded shape filled with a gradient running from its top to its bottom.</summary>
+    internal static void FillDownwards(SKCanvas canvas, SKRect shape, float radius, SKColor[] colours, float[] stops)
+    {
+        using var paint = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, shape.Top), new SKPoint(0, shape.Bottom), colours, stops, SKShaderTileMode.Clamp),
+        };
+        canvas.DrawRoundRect(shape, radius, radius, paint);
+    }
+
+    internal static SKRect Inset(SKRect r, float by) => new(r.Left + by, r.Top + by, r.Right - by, r.Bottom - by);
 }

@@ -12,13 +12,13 @@ public sealed class UiArtTests
     [
         "coin", "star", "star-empty", "bullet", "gun-sniper", "gun-shotgun", "gun-pistol", "gun-smg", "shop", "trophy",
         "stage", "weapon", "book", "settings", "rank", "profile", "revenue", "airdrop", "back", "play", "arrow-left",
-        "arrow-right", "close", "infrared", "video", "danger", "lock", "gift", "wheel",
+        "arrow-right", "close", "infrared", "video", "danger", "lock", "gift", "wheel", "dot", "pointer", "sunburst",
     ];
 
     public static TheoryData<string> Icons => new(IconNames);
 
     public static TheoryData<string> Shapes => new("frame", "score-bar", "score-fill", "ring", "vignette",
-        "button-primary", "button-secondary", "button-danger", "button-icon");
+        "button-primary", "button-secondary", "button-danger", "button-icon", "card", "plate", "disc");
 
     static Color32[] Pixels(Sprite sprite)
     {
@@ -65,7 +65,7 @@ public sealed class UiArtTests
         Assert.True(UiArt.Sprite("coin").rect.width >= 128f);
     }
 
-    public static TheoryData<string> Sliced => new("frame", "score-bar", "score-fill", "button-primary", "button-secondary", "button-danger", "button-icon");
+    public static TheoryData<string> Sliced => new("frame", "score-bar", "score-fill", "button-primary", "button-secondary", "button-danger", "button-icon", "card", "plate");
 
     [Theory]
     [MemberData(nameof(Sliced))]
@@ -99,6 +99,8 @@ public sealed class UiArtTests
         var columns = DataManager.Instance.LoadData("LanguageData").Values.First().Keys.Where(k => k != "Id").ToList();
 
         Assert.Equal(8, columns.Count);
+        // The menu's flags are listed in this order and looked up by the record's Country.
+        Assert.Equal(columns, UiArt.LanguageColumns);
         Assert.All(columns, column =>
         {
             var flag = UiArt.Flag(column);

@@ -1,0 +1,95 @@
+using Vellmoor.Content;
+using Vellmoor.Engine.UI;
+
+namespace Vellmoor.Desktop.Checks;
+
+/// <summary>
+/// A developer check of the menu's and the battle's panels over the real game: the menu scene and the ground of level
+/// 3 are loaded as a start would load them, one a frame, then after a second the variant opens what it is about —
+/// the reward spinner, the success panel, the fail panel, or the battle through the play button (with the danger
+/// warning, half the level's goal scored and a kill's pop-up in the "danger" variant; three stars on the success panel). The "stars" variant starts from a record with levels 1–4 won, so the list
+/// shows stars and the next level's card; a "-chinese" or "-arabic" ending plays the variant in that language.
+/// Give it about 150 frames.
+/// </summary>
+internal static class MenuLiveCheck
+{
+    internal const string SceneName = "check-ui-live";
+    internal static readonly string[] Variants = ["spinner", "success", "fail", "hud", "danger", "stars"];
+    static readonly (string ending, SystemLanguage language)[] Languages =
+        [("", SystemLanguage.English), ("-chinese", SystemLanguage.Chinese), ("-arabic", SystemLanguage.Arabic)];
+    const int Level = 3, WonLevels = 4, KillPay = 120, HitScore = 25;
+
+    internal static void Register()
+    {
+        foreach (var variant in Variants)
+            foreach (var (ending, language) in Languages)
+                SceneManager.Register($"{SceneName}-{variant}{ending}", () =>
+                {
+                    var driver = new GameObject(SceneName).AddComponent<Driver>();
+                    (driver.variant, driver.language) = (variant, language);
+                    EngineObject.DontDestroyOnLoad(driver.gameObject);
+                });
+    }
+
+    sealed class Driver : MonoBehaviour
+    {
+        internal string variant = "";
+        internal SystemLanguage language;
+        int frame;
+        float opened = -1f;
+
+        protected override void Update()
+        {
+            frame++;
+            // One load a frame: a second load asked for in the same frame would replace the first.
+            if (frame == 1)
+            {
+                // The check's language and won levels are for its picture only: the player's save is never written.
+                SaveManager.donsave = true;
+                SaveData.Instance.language = language;
+                if (variant == "stars")
+                {
+                    SaveData.Instance.SetCompleteLevel(WonLevels);
+                    for (int id = 1; id <= WonLevels; id++) SaveData2.Instance.SetLevelStarCount(id, 1 + id % 3);
+                }
+                SceneManager.LoadScene(MainScene.Name);
+            }
+            else if (frame == 2)
+            {
+                FindObjectOfType<StagePanel>()?.SetUnLockLevel(true);
+                var record = MyData.GetSceneDataByID(variant == "stars" ? WonLevels : Level);
+                GameManager.Instance.SetNowLevel(record);
+                // The grounds are the scenes "场景1" … as the game names them.
+                SceneManager.LoadScene("场景" + record.Scene);
+            }
+            else if (opened < 0f && Time.realtimeSinceStartup > 1f && frame > 30) Open();
+            else if (variant == "danger" && opened > 0f && Time.realtimeSinceStartup - opened > 2.5f && BattlePanel.Instance?.waring is { } warning && !warning.gameObject.activeSelf)
+            {
+                warning.gameObject.SetActive(true);
+                // Half the level's goal: the bar half full, the first star won; a kill's and a hit's pop-ups with it.
+                GameManager.Instance.NowScore = (WaveManager.Instance?.sumAttack ?? 0) / 2;
+                WaveManager.Instance?.OnDeathEvent?.Invoke(KillPay);
+                EventCenter.Broadcast(EventTypeEnum.AddScore, HitScore);
+            }
+        }
+
+        void Open()
+        {
+            opened = Time.realtimeSinceStartup;
+            switch (variant)
+            {
+                case "spinner": FindObjectOfType<UIController>()?.Reward(); break;
+                case "success":
+                    GameManager.Instance.nowStar = 3;
+                    GameManager.Instance.NowScore = WaveManager.Instance?.sumAttack ?? 0;
+                    UIManager.Instance.PushPanel(UIPanelType.SuccessPanel);
+                    break;
+                case "fail": UIManager.Instance.PushPanel(UIPanelType.FailPanel); break;
+                case "stars": break;
+                default:
+                    if (FindObjectOfType<StagePanel>()?.btn_Play is { } play) UIEventListener.GET(play).OnClick?.Invoke(play.gameObject);
+                    break;
+            }
+        }
+    }
+}
