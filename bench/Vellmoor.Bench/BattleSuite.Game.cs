@@ -82,12 +82,15 @@ public static partial class BattleSuite
             Release();
         }
 
-        /// <summary>The finger goes down in the middle of <paramref name="widget"/> for one frame.</summary>
-        public void Press(Component widget)
+        /// <summary>
+        /// The finger goes down on <paramref name="widget"/> for one frame, <paramref name="up"/> of the way up it (the
+        /// middle unless told): where a player would click what shows of it.
+        /// </summary>
+        public void Press(Component widget, float up = 0.5f)
         {
             Span<Vector3> corners = stackalloc Vector3[4];
             ((RectTransform)widget.transform).GetWorldCorners(corners);
-            finger.position = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+            finger.position = new Vector2((corners[0].X + corners[2].X) / 2f, corners[0].Y + (corners[2].Y - corners[0].Y) * up);
             finger.down = true;
             Frame();
         }

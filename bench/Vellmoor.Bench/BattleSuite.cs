@@ -73,7 +73,8 @@ public static partial class BattleSuite
         for (int run = 0; run < WarmupRuns + Runs; run++)
         {
             var play = game.Stage.btn_Play ?? throw new InvalidOperationException("the stage page has no play button");
-            game.Press(play);
+            // The menu's bottom bar covers the lower half of the play button; a player clicks the half that shows.
+            game.Press(play, up: 0.8f);
             long start = Stopwatch.GetTimestamp();
             game.Release();
             game.FramesUntil(() => game.GunHasView, "the play button's battle takes the view");

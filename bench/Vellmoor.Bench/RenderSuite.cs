@@ -113,7 +113,7 @@ public static partial class RenderSuite
 
         const int SIGTERM = 15;
 
-        const string Display = ":77";
+        const int FirstDisplay = 77, LastDisplay = 400;
         readonly Process process;
 
         VirtualScreen(Process process) => this.process = process;
@@ -121,8 +121,10 @@ public static partial class RenderSuite
         public static VirtualScreen? StartIfNeeded()
         {
             if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+            // Other benches and checks on a shared machine run screens of their own; one taken here would be closed under them.
+            string display = FreeDisplay();
             var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true };
-            foreach (var arg in new[] { Display, "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
+            foreach (var arg in new[] { display, "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
             Process process;
             try
             {
@@ -134,8 +136,8 @@ public static partial class RenderSuite
             }
             process.ErrorDataReceived += (_, _) => { };
             process.BeginErrorReadLine();
-            Environment.SetEnvironmentVariable("DISPLAY", Display);
-            SetEnv("DISPLAY", Display, 1);
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+            SetEnv("DISPLAY", display, 1);
             var screen = new VirtualScreen(process);
             var waited = Stopwatch.StartNew();
             while (DisplayProbe.Problem() != null)
@@ -143,12 +145,19 @@ public static partial class RenderSuite
                 if (process.HasExited || waited.Elapsed > TimeSpan.FromSeconds(10))
                 {
                     screen.Dispose();
-                    throw new InvalidOperationException($"Xvfb did not open display {Display}");
+                    throw new InvalidOperationException($"Xvfb did not open display {display}");
                 }
                 Thread.Sleep(50);
             }
-            Console.Error.WriteLine($"render: started Xvfb on {Display}");
+            Console.Error.WriteLine($"render: started Xvfb on {display}");
             return screen;
+        }
+
+        static string FreeDisplay()
+        {
+            for (int n = FirstDisplay; n <= LastDisplay; n++)
+                if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return ":" + n;
+            throw new InvalidOperationException($"No free display number from :{FirstDisplay} to :{LastDisplay} for Xvfb");
         }
 
         public void Dispose()
