@@ -30,8 +30,7 @@ public static partial class BattleSuite
         game.FramesUntil(() => game.AnimalsStand(home) && game.FadeClear, "the menu shows level " + Level + "'s ground");
         report.Figure("start_to_menu_ms", toFirstPicture - PictureMilliseconds(game), "ms");
         report.Figure("level_change_ms", LevelChangeMilliseconds(game), "ms");
-        report.Figure("menu_to_battle_ms", MenuToBattleMilliseconds(game), "ms");
-        MeasureBattleFrames(game, report);
+        report.Figure("menu_to_battle_ms", MenuToBattleMilliseconds(game, () => MeasureBattleFrames(game, report)), "ms");
     }
 
     static string GroundOf(int level) => Vellmoor.Content.GroundScenes.NameOf(MyData.GetSceneDataByID(level).Scene);
@@ -63,10 +62,11 @@ public static partial class BattleSuite
 
     /// <summary>
     /// From the frame the play button's click lands (the release) to the end of the first frame in which the gun's
-    /// camera has the view. Between runs the battle panel's back button takes the game back to the menu; the last run
-    /// stays in its battle.
+    /// camera has the view. Between runs the battle panel's back button takes the game back to the menu. The first
+    /// battle, the warm-up, is the one <paramref name="inFirstBattle"/> measures: a battle panel the back button leaves
+    /// behind would be drawn in every later one.
     /// </summary>
-    static double MenuToBattleMilliseconds(MenuGame game)
+    static double MenuToBattleMilliseconds(MenuGame game, Action inFirstBattle)
     {
         var times = new List<double>();
         string ground = GroundOf(Level);
@@ -81,6 +81,7 @@ public static partial class BattleSuite
             double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             Console.Error.WriteLine($"battle: the gun has the view {ms:0} ms after the play button");
             if (run >= WarmupRuns) times.Add(ms);
+            if (run == 0) inFirstBattle();
             if (run == WarmupRuns + Runs - 1) break;
             game.Frames(SettleFrames);
             var back = BattlePanel.Instance?.btn_Back ?? throw new InvalidOperationException("the battle has no battle panel with a back button");
@@ -111,17 +112,30 @@ public static partial class BattleSuite
         }
         if (!game.GunRaised || game.Game.gameState != GameState.Battle) throw new InvalidOperationException("the battle did not stay steady while it was measured");
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < AllocationFrames; i++) game.Frame();
-        double allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)AllocationFrames;
+        var bytes = new long[AllocationFrames];
+        for (int i = 0; i < bytes.Length; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            game.Frame();
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        // The frames that allocated, to find what does: so far an animal setting out (its next timers' routines).
+        for (int i = 0; i < bytes.Length; i++)
+            if (bytes[i] > 0) Console.Error.WriteLine($"battle: frame {i} of {bytes.Length} allocated {bytes[i]} bytes");
+        double mean = bytes.Average();
+        Array.Sort(bytes);
 
         double battleMs = Median(engineTimes), bareMs = Median(bareTimes);
         report.Figure("battle_frame_ms", battleMs, "ms");
         report.Figure("bare_raylib_frame_ms", bareMs, "ms");
         report.Figure("battle_overhead_ratio", battleMs / bareMs, "x");
-        report.Figure("battle_frame_alloc_bytes", allocated, "bytes");
+        report.Figure("battle_frame_alloc_bytes", bytes[bytes.Length / 2], "bytes");
+        report.Figure("battle_frame_alloc_mean_bytes", mean, "bytes");
+        report.Figure("battle_allocating_frames", bytes.Count(b => b > 0), $"of {bytes.Length}");
         report.Figure("battle_draw_calls", game.host.world.drawCalls, "draws");
         report.Figure("bare_raylib_draw_calls", bare.drawCalls, "draws");
+        // The raised gun fires as the finger lifts; the battle goes on to the back button.
+        game.HoldCentre = false;
     }
 
     static double Timed(Action frame)
