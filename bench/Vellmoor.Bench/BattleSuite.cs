@@ -119,7 +119,7 @@ public static partial class BattleSuite
             game.Frame();
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        // The frames that allocated, to find what does: so far an animal setting out (its next timers' routines).
+        // The frames that allocated, to find what does.
         for (int i = 0; i < bytes.Length; i++)
             if (bytes[i] > 0) Console.Error.WriteLine($"battle: frame {i} of {bytes.Length} allocated {bytes[i]} bytes");
         double mean = bytes.Average();

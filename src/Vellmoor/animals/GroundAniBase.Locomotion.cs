@@ -30,6 +30,8 @@ public sealed partial class GroundAniBase
     protected override void Update()
     {
         if (Time.timeAsDouble + 1e-6 >= hitReactionAt) HitReaction();
+        if (Time.timeAsDouble + 1e-6 >= wanderAt) WaitToWander();
+        if (Time.timeAsDouble + 1e-6 >= roarAt) WaitToRandomRoar();
         var nav = agent;
         if (nav == null || !nav.enabled || !nav.isOnNavMesh || !searching || nav.pathPending) return;
         if (nav.remainingDistance >= nav.stoppingDistance) return;

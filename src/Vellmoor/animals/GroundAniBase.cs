@@ -37,13 +37,14 @@ public sealed partial class GroundAniBase : AnimalBase, IGroundAniBase, IEnemyIn
     internal bool holdrunmessage;
     internal bool stopstate;
     internal Collider[]? colliders;
-    internal Coroutine? WaitToRandomRoarCR, WaitToWanderCR;
 
     static readonly WaitForEndOfFrame waitEndOfFrame = new();
     static readonly WaitForFixedUpdate waitFixed = new();
     const float HitReactionDelay = 0.2f;
     // A deadline rather than a routine per hit, so a warm hunt's shots allocate nothing; NaN when none is due.
     double hitReactionAt = double.NaN;
+    // The idle's next wander step and the next random roar: deadlines for the same reason, so an animal setting out allocates nothing.
+    double wanderAt = double.NaN, roarAt = double.NaN;
 
     /// <summary>A small companion is worth its share of the table's money by its size (its kill pays half; see <see cref="Death"/>).</summary>
     public int money => isSmall ? (int)(bodyscale * record.money) : record.money;
@@ -66,8 +67,10 @@ public sealed partial class GroundAniBase : AnimalBase, IGroundAniBase, IEnemyIn
     protected override void OnDisable()
     {
         StopCoroutine(MoveOnTriggerCR);
-        // As a routine would, a pending reaction stops with the animal.
+        // As a routine would, a pending reaction or timer stops with the animal.
         hitReactionAt = double.NaN;
+        wanderAt = double.NaN;
+        roarAt = double.NaN;
     }
 
     protected override void OnDestroy()
@@ -244,18 +247,18 @@ public sealed partial class GroundAniBase : AnimalBase, IGroundAniBase, IEnemyIn
             SetTrigger("idel");
             StopNav();
             CancelRoarTimer();
-            CancelWanderTimer();
-            WaitToWanderCR = StartCoroutine(WaitToWander());
+            wanderAt = Time.timeAsDouble + Random.Range(3f, 8f);
         }
-        WaitToRandomRoarCR = StartCoroutine(WaitToRandomRoar());
+        roarAt = Time.timeAsDouble + Random.Range(2f, 4f);
     }
 
-    IEnumerator WaitToWander()
+    /// <summary>The idle is over: in wander, the next step; due when <see cref="wanderAt"/> has come.</summary>
+    void WaitToWander()
     {
-        yield return new WaitForSeconds(Random.Range(3f, 8f));
+        wanderAt = double.NaN;
         if (hitRange) AnimalMoves.TurnAround(transform);
         CancelRoarTimer();
-        if (state != AnimalState.wander) yield break;
+        if (state != AnimalState.wander) return;
         if (SetDestination(GetWanderPosition()))
         {
             SetTrigger("walk");
@@ -267,29 +270,21 @@ public sealed partial class GroundAniBase : AnimalBase, IGroundAniBase, IEnemyIn
         }
     }
 
-    IEnumerator WaitToRandomRoar()
+    /// <summary>Now and then a wandering animal calls; due when <see cref="roarAt"/> has come.</summary>
+    void WaitToRandomRoar()
     {
-        yield return new WaitForSeconds(Random.Range(2f, 4f));
+        roarAt = double.NaN;
         if (state == AnimalState.wander && Random.Range(0, 4) == 0 && randomRoar != null) AnimalMoves.Play(otherAudio, randomRoar);
     }
 
     void RestartRoarTimer()
     {
-        CancelRoarTimer();
-        WaitToRandomRoarCR = StartCoroutine(WaitToRandomRoar());
+        roarAt = Time.timeAsDouble + Random.Range(2f, 4f);
     }
 
-    void CancelRoarTimer()
-    {
-        StopCoroutine(WaitToRandomRoarCR);
-        WaitToRandomRoarCR = null;
-    }
+    void CancelRoarTimer() => roarAt = double.NaN;
 
-    void CancelWanderTimer()
-    {
-        StopCoroutine(WaitToWanderCR);
-        WaitToWanderCR = null;
-    }
+    void CancelWanderTimer() => wanderAt = double.NaN;
 
     /// <summary>What an arrival means depends on the state: the next wander step, a strike, or standing still after a flight.</summary>
     internal void OnReachPoint()
