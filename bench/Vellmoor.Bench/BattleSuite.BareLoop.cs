@@ -16,7 +16,8 @@ public static partial class BattleSuite
     /// The battle's picture drawn the plainest good way raylib allows, from a copy of one frame taken when it is built:
     /// per camera in the same order, into the same targets, the sky, the static scenery merged per material as the
     /// renderer merges it, every other mesh at its place, each part culled by the camera's frustum, see-through parts
-    /// sorted once, particles as quads, the same filter passes; then the HUD's quads and glyphs from arrays. No scene
+    /// sorted once, particles as quads, a camera's filters as full-screen passes of the renderer's own effect
+    /// shaders; then the HUD's quads and glyphs from arrays. No scene
     /// is walked and nothing is looked up while it draws; light, fog and sky are set once per camera.
     /// </summary>
     sealed class BareLoop : IDisposable
@@ -186,12 +187,7 @@ public static partial class BattleSuite
             Rlgl.SetCullFace(1);
             hud.DrawWorld(v.mask);
             DrawPuffs(c, v.mask);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.MatrixMode(MatrixMode.Projection);
-            Rlgl.PopMatrix();
-            Rlgl.MatrixMode(MatrixMode.ModelView);
-            Rlgl.LoadIdentity();
-            Rlgl.DisableDepthTest();
+            WorldPass.End3D();
             if (filtered || v.target != null) Raylib.EndTextureMode();
             if (filtered) Filter(v);
         }

@@ -28,7 +28,7 @@ public static partial class BattleSuite
                 Console.Error.WriteLine($"battle: the desktop game's first menu frame was written {ms:0} ms after its start");
                 if (run >= WarmupRuns) times.Add(ms);
             }
-            return Median(times);
+            return Report.Median(times);
         }
         finally
         {
@@ -84,7 +84,7 @@ public static partial class BattleSuite
                 Raylib_cs.Raylib.EndDrawing();
                 if (i >= WarmupRuns) times.Add(ms);
             }
-            return Median(times);
+            return Report.Median(times);
         }
         finally
         {

@@ -57,7 +57,7 @@ public static partial class BattleSuite
             Console.Error.WriteLine($"battle: level {target} ({ground}) on show after {ms:0} ms");
             if (run >= WarmupRuns) times.Add(ms);
         }
-        return Median(times);
+        return Report.Median(times);
     }
 
     /// <summary>
@@ -88,7 +88,7 @@ public static partial class BattleSuite
             game.Click(back);
             game.FramesUntil(() => game.Game.gameState == GameState.Menu && game.AnimalsStand(ground) && game.FadeClear, "the back button's way to the menu");
         }
-        return Median(times);
+        return Report.Median(times);
     }
 
     /// <summary>The battle after Ready–Go with the finger held in the middle: the gun raised, the animals about, the panel up.</summary>
@@ -107,8 +107,8 @@ public static partial class BattleSuite
         for (int b = 0; b < Blocks; b++)
         {
             Console.Error.WriteLine($"battle: block {b + 1} of {Blocks}");
-            for (int i = 0; i < FramesPerBlock; i++) engineTimes.Add(Timed(game.Frame));
-            for (int i = 0; i < FramesPerBlock; i++) bareTimes.Add(Timed(bare.Frame));
+            for (int i = 0; i < FramesPerBlock; i++) engineTimes.Add(Report.Timed(game.Frame));
+            for (int i = 0; i < FramesPerBlock; i++) bareTimes.Add(Report.Timed(bare.Frame));
         }
         if (!game.GunRaised || game.Game.gameState != GameState.Battle) throw new InvalidOperationException("the battle did not stay steady while it was measured");
 
@@ -125,7 +125,7 @@ public static partial class BattleSuite
         double mean = bytes.Average();
         Array.Sort(bytes);
 
-        double battleMs = Median(engineTimes), bareMs = Median(bareTimes);
+        double battleMs = Report.Median(engineTimes), bareMs = Report.Median(bareTimes);
         report.Figure("battle_frame_ms", battleMs, "ms");
         report.Figure("bare_raylib_frame_ms", bareMs, "ms");
         report.Figure("battle_overhead_ratio", battleMs / bareMs, "x");
@@ -138,17 +138,4 @@ public static partial class BattleSuite
         game.HoldCentre = false;
     }
 
-    static double Timed(Action frame)
-    {
-        long start = Stopwatch.GetTimestamp();
-        frame();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-    }
-
-    static double Median(List<double> times)
-    {
-        var sorted = times.ToArray();
-        Array.Sort(sorted);
-        return sorted[sorted.Length / 2];
-    }
 }

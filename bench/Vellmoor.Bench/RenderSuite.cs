@@ -45,10 +45,10 @@ public static partial class RenderSuite
             for (int b = 0; b < Blocks; b++)
             {
                 Console.Error.WriteLine($"render: block {b + 1} of {Blocks}");
-                for (int i = 0; i < FramesPerBlock; i++) engineTimes.Add(Timed(() => EngineFrame(loop)));
-                for (int i = 0; i < FramesPerBlock; i++) rawTimes.Add(Timed(raw.Frame));
+                for (int i = 0; i < FramesPerBlock; i++) engineTimes.Add(Report.Timed(() => EngineFrame(loop)));
+                for (int i = 0; i < FramesPerBlock; i++) rawTimes.Add(Report.Timed(raw.Frame));
             }
-            double engineMs = Median(engineTimes), rawMs = Median(rawTimes);
+            double engineMs = Report.Median(engineTimes), rawMs = Report.Median(rawTimes);
 
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < AllocationFrames; i++) EngineFrame(loop);
@@ -74,19 +74,6 @@ public static partial class RenderSuite
         Raylib.EndDrawing();
     }
 
-    static double Timed(Action frame)
-    {
-        long start = Stopwatch.GetTimestamp();
-        frame();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-    }
-
-    static double Median(List<double> times)
-    {
-        var sorted = times.ToArray();
-        Array.Sort(sorted);
-        return sorted[sorted.Length / 2];
-    }
 
     /// <summary>The frame renderer of the bench: the world pass alone, as the game has no UI here.</summary>
     sealed class WorldOnly(WorldPass world) : IFrameRenderer
