@@ -17,6 +17,7 @@ var suites = new Dictionary<string, Action<Report>>(StringComparer.OrdinalIgnore
     ["animals"] = AnimalsSuite.Run,
     ["shooting"] = ShootingSuite.Run,
     ["hud"] = HudSuite.Run,
+    ["battle"] = BattleSuite.Run,
 };
 
 if (args.Length == 0 || args.Any(a => !suites.ContainsKey(a)))

@@ -45,10 +45,10 @@ public static partial class RenderSuite
             for (int b = 0; b < Blocks; b++)
             {
                 Console.Error.WriteLine($"render: block {b + 1} of {Blocks}");
-                for (int i = 0; i < FramesPerBlock; i++) engineTimes.Add(Timed(() => EngineFrame(loop)));
-                for (int i = 0; i < FramesPerBlock; i++) rawTimes.Add(Timed(raw.Frame));
+                for (int i = 0; i < FramesPerBlock; i++) engineTimes.Add(Report.Timed(() => EngineFrame(loop)));
+                for (int i = 0; i < FramesPerBlock; i++) rawTimes.Add(Report.Timed(raw.Frame));
             }
-            double engineMs = Median(engineTimes), rawMs = Median(rawTimes);
+            double engineMs = Report.Median(engineTimes), rawMs = Report.Median(rawTimes);
 
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < AllocationFrames; i++) EngineFrame(loop);
@@ -74,19 +74,6 @@ public static partial class RenderSuite
         Raylib.EndDrawing();
     }
 
-    static double Timed(Action frame)
-    {
-        long start = Stopwatch.GetTimestamp();
-        frame();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-    }
-
-    static double Median(List<double> times)
-    {
-        var sorted = times.ToArray();
-        Array.Sort(sorted);
-        return sorted[sorted.Length / 2];
-    }
 
     /// <summary>The frame renderer of the bench: the world pass alone, as the game has no UI here.</summary>
     sealed class WorldOnly(WorldPass world) : IFrameRenderer
@@ -113,7 +100,7 @@ public static partial class RenderSuite
 
         const int SIGTERM = 15;
 
-        const string Display = ":77";
+        const int FirstDisplay = 77, LastDisplay = 400;
         readonly Process process;
 
         VirtualScreen(Process process) => this.process = process;
@@ -121,8 +108,10 @@ public static partial class RenderSuite
         public static VirtualScreen? StartIfNeeded()
         {
             if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+            // Other benches and checks on a shared machine run screens of their own; one taken here would be closed under them.
+            string display = FreeDisplay();
             var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true };
-            foreach (var arg in new[] { Display, "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
+            foreach (var arg in new[] { display, "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
             Process process;
             try
             {
@@ -134,8 +123,8 @@ public static partial class RenderSuite
             }
             process.ErrorDataReceived += (_, _) => { };
             process.BeginErrorReadLine();
-            Environment.SetEnvironmentVariable("DISPLAY", Display);
-            SetEnv("DISPLAY", Display, 1);
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+            SetEnv("DISPLAY", display, 1);
             var screen = new VirtualScreen(process);
             var waited = Stopwatch.StartNew();
             while (DisplayProbe.Problem() != null)
@@ -143,12 +132,19 @@ public static partial class RenderSuite
                 if (process.HasExited || waited.Elapsed > TimeSpan.FromSeconds(10))
                 {
                     screen.Dispose();
-                    throw new InvalidOperationException($"Xvfb did not open display {Display}");
+                    throw new InvalidOperationException($"Xvfb did not open display {display}");
                 }
                 Thread.Sleep(50);
             }
-            Console.Error.WriteLine($"render: started Xvfb on {Display}");
+            Console.Error.WriteLine($"render: started Xvfb on {display}");
             return screen;
+        }
+
+        static string FreeDisplay()
+        {
+            for (int n = FirstDisplay; n <= LastDisplay; n++)
+                if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return ":" + n;
+            throw new InvalidOperationException($"No free display number from :{FirstDisplay} to :{LastDisplay} for Xvfb");
         }
 
         public void Dispose()

@@ -32,4 +32,19 @@ public sealed class Report
         for (int i = 0; i < calls; i++) call();
         return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)calls;
     }
+
+    /// <summary>Milliseconds one call of <paramref name="frame"/> takes.</summary>
+    public static double Timed(Action frame)
+    {
+        long start = Stopwatch.GetTimestamp();
+        frame();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    public static double Median(List<double> times)
+    {
+        var sorted = times.ToArray();
+        Array.Sort(sorted);
+        return sorted[sorted.Length / 2];
+    }
 }

@@ -235,7 +235,8 @@ public sealed class WorldPass : IRenderPass, IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    static void End3D()
+    /// <summary>Flushes the batch and goes back to the 2D drawing space, depth test off.</summary>
+    internal static void End3D()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
