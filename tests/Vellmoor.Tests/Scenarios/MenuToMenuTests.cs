@@ -20,7 +20,7 @@ public sealed class MenuToMenuTests
         Assert.Equal(0, player.Record.CompleteLevel);
     }
 
-    [Fact(Skip = "after the collect a full-screen \"bg\" still takes taps over the play button and the battle and success panels keep their listeners unshrunk; not yet traced")]
+    [Fact]
     public void Winning_level_1_with_three_stars_and_collecting_pays_the_score_saves_the_stars_and_centres_level_2()
     {
         using var player = Player.Start();
@@ -36,9 +36,11 @@ public sealed class MenuToMenuTests
         Assert.Equal(score.ToString(), success.text_Money!.text);
         player.WaitUntil(() => success.btn_Get!.gameObject.activeInHierarchy, "the collect button shows after the stars", 200);
 
-        player.Tap(success.btn_Get, "btn_Get").WaitUntil(player.MenuIsIdle, "back on the menu", 300);
-
+        player.Tap(success.btn_Get, "btn_Get");
+        // The money is there at once; the coins only show it arriving.
         Assert.Equal(money + score, player.Record.Money);
+        player.WatchCoinsFlyIn(5).WaitUntil(player.MenuIsIdle, "back on the menu", 300);
+
         Assert.Equal(2, player.Game.nowLevel);
         Assert.Equal(Player.GroundOf(2), player.Ground);
         var saved = player.SavedRecord();
@@ -49,16 +51,14 @@ public sealed class MenuToMenuTests
         before.AssertNothingLeftOver(player);
     }
 
-    [Fact(Skip = "after the first collect a full-screen \"bg\" takes the tap meant for the play button; not yet traced")]
+    [Fact]
     public void A_second_won_run_pays_double_after_a_rewarded_video()
     {
         using var player = Player.Start();
         player.Play().HuntDown();
         var first = player.WaitForPanel<SuccessPanel>();
         player.WaitUntil(() => first.btn_Get!.gameObject.activeInHierarchy, "the collect button shows", 200)
-            .Tap(first.btn_Get, "btn_Get").WaitUntil(player.MenuIsIdle, "back on the menu", 300);
-        // The success panel shrinks away from over the play button.
-        player.Host.Run(Player.PanelAnimation);
+            .Tap(first.btn_Get, "btn_Get").WatchCoinsFlyIn(5).WaitUntil(player.MenuIsIdle, "back on the menu", 300);
         var before = Leftovers.Of(player);
         int money = player.Record.Money;
 
@@ -72,7 +72,8 @@ public sealed class MenuToMenuTests
         Assert.Equal(money, player.Record.Money);
         // The video ended with its reward: the ad coordinator's answer.
         EventCenter.Broadcast(EventTypeEnum.AdDoubleLevelReward);
-        player.WaitUntil(player.MenuIsIdle, "back on the menu", 300);
+        Assert.Equal(money + 2 * score, player.Record.Money);
+        player.WatchCoinsFlyIn(10).WaitUntil(player.MenuIsIdle, "back on the menu", 300);
 
         Assert.Equal(money + 2 * score, player.Record.Money);
         Assert.Equal(3, player.SavedRecord().list_LevelStarCount_count[^1]);

@@ -173,10 +173,11 @@ sealed class Player : IDisposable
         return Lift();
     }
 
-    /// <summary>Shoots every animal the look can reach, nearest first, until the battle is no longer on.</summary>
+    /// <summary>Shoots every animal the look can reach, nearest first, until the score earns the third star or the battle is no longer on.</summary>
     public Player HuntDown()
     {
-        while (Game.gameState == GameState.Battle && NearestLivingAnimal() is { } animal)
+        // The score bar fills towards the score and the success panel follows its third star; a shot begun meanwhile would lose its target.
+        while (Game.gameState == GameState.Battle && Game.NowScore <= 0.8f * WaveManager.Instance!.sumAttack && NearestLivingAnimal() is { } animal)
         {
             ShootHeadOf(animal);
             // A hit animal takes a moment to fall; aimed at again, its head would sink past the look's tilt.
@@ -201,6 +202,17 @@ sealed class Player : IDisposable
         // Grown in full, so its buttons sit where they are drawn.
         Host.Run(PanelAnimation);
         return panel!;
+    }
+
+    /// <summary>Watches the pay-out's burst: <paramref name="coins"/> coins scatter, each lands on the money counter, the burst is put away.</summary>
+    public Player WatchCoinsFlyIn(int coins)
+    {
+        AddMoneyTween? burst = null;
+        WaitUntil(() => (burst = Menu.tr_AddMoneyPanel?.GetComponentInChildren<AddMoneyTween>()) is { } b && b.list_Item.Count == coins,
+            $"WatchCoinsFlyIn({coins}): the coins burst out", 100);
+        var counter = Menu.image_Money!.transform.position;
+        WaitUntil(() => burst!.list_Item.All(c => Vector3.Distance(c.transform.position, counter) < 0.5f), $"WatchCoinsFlyIn({coins}): every coin lands on the counter", 200);
+        return WaitUntil(() => !burst!.gameObject.activeSelf, $"WatchCoinsFlyIn({coins}): the burst is put away", 200);
     }
 
     bool Raised()
