@@ -1,3 +1,5 @@
+using Vellmoor.Engine.UI;
+
 namespace Vellmoor.Tests.Scenarios;
 
 /// <summary>
@@ -133,6 +135,42 @@ public sealed class MenuToMenuTests
         Assert.Equal(GameState.Battle, player.Game.gameState);
         Assert.Equal(magazine, player.Game.bulletNumber);
         Assert.Equal([typeof(BattlePanel)], UIManager.Instance.panelStack.Select(p => p.GetType()));
+    }
+
+    [Fact]
+    public void A_wounded_boar_charges_and_strikes_the_death_camera_tilts_up_and_the_ground_reloads_for_the_menu()
+    {
+        // Level 8 places two wild boars (attackRatio 60): the first rifle's body shot leaves one at 37 % and it charges.
+        using var player = Player.Start(record: r => r.CompleteLevel = 7);
+        var before = Leftovers.Of(player);
+        int money = player.Record.Money;
+        player.Play();
+        var boar = player.Animals.Where(a => a.attackRatio >= 50)
+            .OrderBy(a => Vector3.Distance(a.transform.position, player.Game.point)).First();
+        var rig = player.Game.gunObj!.transform;
+
+        player.ShootBodyOf(boar).WaitUntil(() => boar.CurrentState == AnimalState.runtoattack, "the wounded boar charges", 30);
+        Assert.Equal(60, boar.currentHP);
+        player.WaitUntil(() => player.Game.gameState == GameState.Die, "the boar's strike lands", 1500);
+        Assert.Empty(UIManager.Instance.panelStack);
+        Assert.Equal(1f, player.Menu.M_GameFailedCanvasGroup!.alpha);
+
+        player.WaitUntil(() => rig.IsDestroyed || Vector3.Distance(rig.localEulerAngles, new Vector3(302f, 0f, 0f)) < 0.1f, "the death camera tilts the view up", 200);
+        Assert.False(rig.IsDestroyed, "the gun stays until the screen is black");
+        player.WaitUntil(() => player.Menu.blackBg!.color.a == 1f, "the screen fades to black", 100)
+            .WaitUntil(player.MenuIsIdle, "back on the menu", 400);
+
+        Assert.True(rig.IsDestroyed);
+        Assert.True(boar.IsDestroyed, "the ground was reloaded");
+        Assert.True(player.Game.sceneCamera!.enabled);
+        Assert.Equal(8, player.Game.nowLevel);
+        Assert.NotEmpty(player.Animals);
+        Assert.Equal(Vector3.Zero, ((RectTransform)player.Menu.tr_DownPanel!).anchoredPosition3D);
+        Assert.Equal(0f, player.Menu.M_GameFailedCanvasGroup.alpha);
+        Assert.True(player.Stage.btn_Play!.gameObject.activeInHierarchy, "the play button shows");
+        Assert.Equal(money, player.Record.Money);
+        Assert.Equal(7, player.SavedRecord().CompleteLevel);
+        before.AssertNothingLeftOver(player);
     }
 
     [Fact]

@@ -140,10 +140,19 @@ sealed class Player : IDisposable
             .OrderBy(a => Vector3.Distance(a.transform.position, Game.point)).FirstOrDefault();
 
     /// <summary>Puts the finger down, steers the aim onto the head of <paramref name="animal"/> with the gun raised, lifts: one shot.</summary>
-    public Player ShootHeadOf(GroundAniBase animal)
+    // A body standing in front of the head from the stand takes the shot instead.
+    public Player ShootHeadOf(GroundAniBase animal) => ShootAt(animal, HeadOf(animal), hit => hit.transform.IsChildOf(animal.transform));
+
+    /// <summary>One shot at the body of <paramref name="animal"/>, none at its head: it is hurt rather than felled.</summary>
+    public Player ShootBodyOf(GroundAniBase animal)
     {
-        var head = HeadOf(animal);
-        var (yaw, pitch) = Errors(head);
+        var body = animal.GetComponent<Collider>() ?? throw new InvalidOperationException($"{animal.name} has no body collider");
+        return ShootAt(animal, body, hit => hit == body);
+    }
+
+    Player ShootAt(GroundAniBase animal, Collider aim, Func<Collider, bool> takesTheShot)
+    {
+        var (yaw, pitch) = Errors(aim);
         float perPixel = Look.rotSpeedScalar;
         // Down where the whole drag fits between the edge fifths, which would turn the view unasked.
         PutDown(new Vector2(
@@ -151,16 +160,15 @@ sealed class Player : IDisposable
             Math.Clamp(Screen.height / 2f - pitch / perPixel, Screen.height * 0.2f, Screen.height * 0.8f)));
         for (int i = 0; i < 3000; i++)
         {
-            if (head.IsDestroyed || !head.gameObject.activeInHierarchy) throw new InvalidOperationException($"ShootHeadOf({animal.name}): the animal went away");
-            (yaw, pitch) = Errors(head);
-            // Aimed at the head; a body standing in front of it from the stand takes the shot instead.
-            if (Raised() && Weapon.hit.collider is { } hit && hit.transform.IsChildOf(animal.transform) && Centred(head, yaw, pitch)) return Lift();
+            if (aim.IsDestroyed || !aim.gameObject.activeInHierarchy) throw new InvalidOperationException($"Shoot({animal.name}, {aim.name}): the animal went away");
+            (yaw, pitch) = Errors(aim);
+            if (Raised() && Weapon.hit.collider is { } hit && takesTheShot(hit) && Centred(aim, yaw, pitch)) return Lift();
             var move = Vector2.Clamp(new Vector2(yaw, pitch) * (Steering / perPixel), new Vector2(-MaxFingerStep), new Vector2(MaxFingerStep));
             finger = Vector2.Clamp(finger + move, Vector2.One, new Vector2(Screen.width - 1, Screen.height - 1));
             input.MoveMouse(finger);
             Host.Step();
         }
-        throw new InvalidOperationException($"ShootHeadOf({animal.name}): the aim did not settle on its head; it is {yaw:0.##}° across and {pitch:0.##}° up, the ray hits {Weapon.hit.collider?.name ?? "nothing"}, the finger is at {finger}, the look at {Look.transform.localEulerAngles}");
+        throw new InvalidOperationException($"Shoot({animal.name}, {aim.name}): the aim did not settle; it is {yaw:0.##}° across and {pitch:0.##}° up, the ray hits {Weapon.hit.collider?.name ?? "nothing"}, the finger is at {finger}, the look at {Look.transform.localEulerAngles}");
     }
 
     /// <summary>Fires one shot at the empty sky above the stand.</summary>
