@@ -91,6 +91,9 @@ public sealed class MenuToMenuTests
         int money = player.Record.Money;
         player.Play();
         int magazine = player.Game.bulletNumber;
+        // The menu's top bar has left the screen: nothing of it lies over the HUD's back button or score bar.
+        Assert.True(player.ClearOfTheTopBar(player.Battle.btn_Back!), "the top bar lies over the back button");
+        Assert.True(player.ClearOfTheTopBar(player.Battle.image_Score!), "the top bar lies over the score bar");
 
         player.EmptyTheGun();
         var fail = player.WaitForPanel<FailPanel>();
@@ -166,6 +169,7 @@ public sealed class MenuToMenuTests
         Assert.Equal(8, player.Game.nowLevel);
         Assert.NotEmpty(player.Animals);
         Assert.Equal(Vector3.Zero, ((RectTransform)player.Menu.tr_DownPanel!).anchoredPosition3D);
+        Assert.Equal(Vector3.Zero, ((RectTransform)player.Menu.tr_TopPanel!).anchoredPosition3D);
         Assert.Equal(0f, player.Menu.M_GameFailedCanvasGroup.alpha);
         Assert.True(player.Stage.btn_Play!.gameObject.activeInHierarchy, "the play button shows");
         Assert.Equal(money, player.Record.Money);

@@ -86,6 +86,16 @@ sealed class Player : IDisposable
         return this;
     }
 
+    /// <summary>Whether the menu's top bar and <paramref name="widget"/> share no part of the screen.</summary>
+    public bool ClearOfTheTopBar(Component widget)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ((RectTransform)widget.transform).GetWorldCorners(corners);
+        Span<Vector3> bar = stackalloc Vector3[4];
+        ((RectTransform)Menu.tr_TopPanel!).GetWorldCorners(bar);
+        return bar[0].Y >= corners[2].Y || bar[2].Y <= corners[0].Y || bar[0].X >= corners[2].X || bar[2].X <= corners[0].X;
+    }
+
     static Vector2 VisiblePointOf(Component widget, string name)
     {
         var events = EventSystem.current ?? throw new InvalidOperationException($"Tap({name}): there is no event system");

@@ -84,6 +84,7 @@ public static class MainMenuLayout
         bar.offsetMin = new Vector2(0f, -TopBarHeight);
         bar.offsetMax = Vector2.Zero;
         bar.gameObject.AddComponent<Image>().color = BarColor;
+        menu.tr_TopPanel = bar;
         var left = new Vector2(0f, 0.5f);
         var right = new Vector2(1f, 0.5f);
 
