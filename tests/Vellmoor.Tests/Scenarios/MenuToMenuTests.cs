@@ -76,6 +76,9 @@ public sealed class MenuToMenuTests
         EventCenter.Broadcast(EventTypeEnum.AdDoubleLevelReward);
         Assert.Equal(money + 2 * score, player.Record.Money);
         player.WatchCoinsFlyIn(10).WaitUntil(player.MenuIsIdle, "back on the menu", 300);
+        // The win was level 2's, though the list now centres level 3: neither the reward spinner nor an advertisement yet.
+        Assert.False(player.Menu._rewards!.activeSelf, "the reward spinner shows after level 2");
+        Assert.DoesNotContain("SuccessPanel: the ad coordinator is not built yet, so no interstitial is shown", player.Host.Log.Errors);
 
         Assert.Equal(money + 2 * score, player.Record.Money);
         Assert.Equal(3, player.SavedRecord().list_LevelStarCount_count[^1]);
