@@ -11,6 +11,8 @@ public abstract class Collider : Behaviour
     int seenVersion;
     bool shapeDirty = true;
     Bounds worldBounds;
+    // Set whenever the shape is recomputed, by a query or by a read of bounds, until the world has copied the new box.
+    bool worldBoxStale = true;
 
     /// <summary>A trigger marks a volume (a zone, a sensor) rather than something solid; ray casts still hit it unless asked not to.</summary>
     public bool isTrigger { get; set; }
@@ -53,6 +55,16 @@ public abstract class Collider : Behaviour
         seenVersion = t.worldVersion;
         shapeDirty = false;
         worldBounds = UpdateWorldShape(t);
+        worldBoxStale = true;
+        return true;
+    }
+
+    /// <summary>Brings the world shape up to date; true when the world's copy of the box must be replaced.</summary>
+    internal bool TakeNewBox()
+    {
+        Refresh();
+        if (!worldBoxStale) return false;
+        worldBoxStale = false;
         return true;
     }
 

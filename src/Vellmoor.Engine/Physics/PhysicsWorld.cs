@@ -28,6 +28,7 @@ internal sealed class PhysicsWorld : EngineSystem
         }
         c.registryIndex = count;
         colliders[count] = c;
+        c.TakeNewBox();
         Store(count, c.bounds);
         count++;
     }
@@ -55,7 +56,7 @@ internal sealed class PhysicsWorld : EngineSystem
         seenChangeCount = Transform.worldChangeCount;
         shapesChanged = false;
         for (int i = 0; i < count; i++)
-            if (colliders[i].Refresh()) Store(i, colliders[i].bounds);
+            if (colliders[i].TakeNewBox()) Store(i, colliders[i].bounds);
     }
 
     void Store(int i, Bounds b)

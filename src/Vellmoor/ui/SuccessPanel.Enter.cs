@@ -28,6 +28,7 @@ public sealed partial class SuccessPanel
         SetStar();
         SetData();
         var game = GameManager.Instance;
+        wonLevel = game.nowLevel;
         MoveStageList(game.nowLevel + 1);
         if (game.gunObj != null) Destroy(game.gunObj);
         if (game.sceneCamera != null) game.sceneCamera.enabled = true;

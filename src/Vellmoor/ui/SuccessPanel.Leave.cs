@@ -11,6 +11,8 @@ public sealed partial class SuccessPanel
 
     // Once paid, neither button nor a late video reward pays again until the next win.
     bool paidOut;
+    // Centring the next level on arrival makes it the current one; the spinner and the advertisement go by the level won.
+    int wonLevel;
 
     public void btn_GetClick()
     {
@@ -69,7 +71,7 @@ public sealed partial class SuccessPanel
         transform.localScale = Vector3.Zero;
         guang?.gameObject.SetActive(false);
         var game = GameManager.Instance;
-        if (game.nowLevel <= 2) return;
+        if (wonLevel <= 2) return;
         if (game.PlayTimes < 2)
         {
             UIController.Instance.Reward();

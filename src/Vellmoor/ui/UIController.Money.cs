@@ -37,24 +37,27 @@ public sealed partial class UIController
         UIManager.Instance.PushTips(UIPanelType.TipsPanel, false);
     }
 
-    /// <summary>Slides the bottom bar and the stage page's lower part off the screen.</summary>
-    public void HideDownPanel(float time) => SlideBars(StageBottomHidden, DownPanelHidden, time);
+    /// <summary>Slides the bottom bar, the stage page's lower part and the top bar off the screen, leaving it to the battle's HUD.</summary>
+    public void HideDownPanel(float time) =>
+        // The top bar would cover the HUD's back button and score bar; it leaves by its own height, whatever its layout.
+        SlideBars(StageBottomHidden, DownPanelHidden, tr_TopPanel is RectTransform top ? new Vector3(0f, top.rect.height, 0f) : Vector3.Zero, time);
 
     /// <summary>Slides the bars back and takes the failure overlay away.</summary>
     public void ShowDownPanel(float time)
     {
-        SlideBars(Vector3.Zero, Vector3.Zero, time);
+        SlideBars(Vector3.Zero, Vector3.Zero, Vector3.Zero, time);
         if (M_GameFailedCanvasGroup != null) M_GameFailedCanvasGroup.alpha = 0f;
         if (M_FailImage != null) M_FailImage.enabled = false;
         if (M_GameFailedImage != null) M_GameFailedImage.raycastTarget = false;
     }
 
-    void SlideBars(Vector3 stageBottom, Vector3 downPanel, float time)
+    void SlideBars(Vector3 stageBottom, Vector3 downPanel, Vector3 topPanel, float time)
     {
         if ((GetPanel(UIPanelType.StagePanel) as StagePanel)?.image_BlackBg is { } bottom)
             bottom.rectTransform.DOAnchorPos3D(stageBottom, time);
         else Debug.LogError("HideDownPanel: the stage page has no image_BlackBg to slide");
         if (tr_DownPanel != null) ((RectTransform)tr_DownPanel).DOAnchorPos3D(downPanel, time);
+        if (tr_TopPanel != null) ((RectTransform)tr_TopPanel).DOAnchorPos3D(topPanel, time);
     }
 
     /// <summary>The failure overlay: shown, and catching every tap.</summary>

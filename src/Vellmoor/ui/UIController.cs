@@ -14,6 +14,7 @@ public sealed partial class UIController : MonoSingleton<UIController>
     public Button? btn_Shop, btn_Trophy, btn_Stage, btn_Weapon, btn_Hook, btn_Setting;
     public Transform? tr_Select;
     public Transform? tr_DownPanel;
+    public Transform? tr_TopPanel;
     public Text? text_Money, text_Rank, text_PlayerName;
     public Image? image_Country;
     public Image? image_Money;

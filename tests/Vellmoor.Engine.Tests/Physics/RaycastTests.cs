@@ -189,6 +189,19 @@ public class RaycastTests
     }
 
     [Fact]
+    public void A_moved_collider_whose_bounds_were_read_before_the_ray_is_still_hit_where_it_is_now()
+    {
+        var ball = new GameObject("ball").AddComponent<SphereCollider>();
+        ball.transform.position = new Vector3(0, 10, 10);
+        Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitZ));
+
+        // Aiming code reads the box of its target each frame; the ray's own cache must not keep the old place.
+        ball.transform.position = new Vector3(0, 0, 20);
+        Assert.Equal(20f, ball.bounds.center.Z, 4);
+        Assert.Equal(19.5f, CastForward(Vector3.Zero).distance, 4);
+    }
+
+    [Fact]
     public void The_bounds_of_a_turned_box_enclose_all_its_corners()
     {
         var box = Place("box", new Vector3(1, 2, 3), new Vector3(0, 45, 0), new Vector3(2, 1, 1)).AddComponent<BoxCollider>();

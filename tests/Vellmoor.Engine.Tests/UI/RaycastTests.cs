@@ -59,6 +59,22 @@ public class RaycastTests
         Assert.Same(inNested.gameObject, Hit());
     }
 
+    [Theory]
+    [InlineData(0f, 0f, true)]
+    [InlineData(0f, 1f, true)]
+    [InlineData(1f, 0f, true)]
+    [InlineData(1f, 1f, false)]
+    public void A_dialog_shrunk_to_nothing_lets_the_pointer_through_to_what_lies_under_it(float sx, float sy, bool through)
+    {
+        var back = Square("back", ui.Root);
+        var dialog = DefaultControls.CreateUIObject("dialog", ui.Root, Vector2.Zero);
+        var background = Square("bg", dialog, 2000);
+
+        dialog.localScale = new Vector3(sx, sy, 1f);
+
+        Assert.Same(through ? back.gameObject : background.gameObject, Hit());
+    }
+
     [Fact]
     public void Disabled_graphics_graphics_that_are_not_raycast_targets_and_inactive_objects_let_the_pointer_through()
     {

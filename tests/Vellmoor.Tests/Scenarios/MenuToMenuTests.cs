@@ -1,3 +1,5 @@
+using Vellmoor.Engine.UI;
+
 namespace Vellmoor.Tests.Scenarios;
 
 /// <summary>
@@ -20,7 +22,7 @@ public sealed class MenuToMenuTests
         Assert.Equal(0, player.Record.CompleteLevel);
     }
 
-    [Fact(Skip = "after the collect a full-screen \"bg\" still takes taps over the play button and the battle and success panels keep their listeners unshrunk; not yet traced")]
+    [Fact]
     public void Winning_level_1_with_three_stars_and_collecting_pays_the_score_saves_the_stars_and_centres_level_2()
     {
         using var player = Player.Start();
@@ -36,9 +38,11 @@ public sealed class MenuToMenuTests
         Assert.Equal(score.ToString(), success.text_Money!.text);
         player.WaitUntil(() => success.btn_Get!.gameObject.activeInHierarchy, "the collect button shows after the stars", 200);
 
-        player.Tap(success.btn_Get, "btn_Get").WaitUntil(player.MenuIsIdle, "back on the menu", 300);
-
+        player.Tap(success.btn_Get, "btn_Get");
+        // The money is there at once; the coins only show it arriving.
         Assert.Equal(money + score, player.Record.Money);
+        player.WatchCoinsFlyIn(5).WaitUntil(player.MenuIsIdle, "back on the menu", 300);
+
         Assert.Equal(2, player.Game.nowLevel);
         Assert.Equal(Player.GroundOf(2), player.Ground);
         var saved = player.SavedRecord();
@@ -49,16 +53,14 @@ public sealed class MenuToMenuTests
         before.AssertNothingLeftOver(player);
     }
 
-    [Fact(Skip = "after the first collect a full-screen \"bg\" takes the tap meant for the play button; not yet traced")]
+    [Fact]
     public void A_second_won_run_pays_double_after_a_rewarded_video()
     {
         using var player = Player.Start();
         player.Play().HuntDown();
         var first = player.WaitForPanel<SuccessPanel>();
         player.WaitUntil(() => first.btn_Get!.gameObject.activeInHierarchy, "the collect button shows", 200)
-            .Tap(first.btn_Get, "btn_Get").WaitUntil(player.MenuIsIdle, "back on the menu", 300);
-        // The success panel shrinks away from over the play button.
-        player.Host.Run(Player.PanelAnimation);
+            .Tap(first.btn_Get, "btn_Get").WatchCoinsFlyIn(5).WaitUntil(player.MenuIsIdle, "back on the menu", 300);
         var before = Leftovers.Of(player);
         int money = player.Record.Money;
 
@@ -72,7 +74,11 @@ public sealed class MenuToMenuTests
         Assert.Equal(money, player.Record.Money);
         // The video ended with its reward: the ad coordinator's answer.
         EventCenter.Broadcast(EventTypeEnum.AdDoubleLevelReward);
-        player.WaitUntil(player.MenuIsIdle, "back on the menu", 300);
+        Assert.Equal(money + 2 * score, player.Record.Money);
+        player.WatchCoinsFlyIn(10).WaitUntil(player.MenuIsIdle, "back on the menu", 300);
+        // The win was level 2's, though the list now centres level 3: neither the reward spinner nor an advertisement yet.
+        Assert.False(player.Menu._rewards!.activeSelf, "the reward spinner shows after level 2");
+        Assert.DoesNotContain("SuccessPanel: the ad coordinator is not built yet, so no interstitial is shown", player.Host.Log.Errors);
 
         Assert.Equal(money + 2 * score, player.Record.Money);
         Assert.Equal(3, player.SavedRecord().list_LevelStarCount_count[^1]);
@@ -88,6 +94,9 @@ public sealed class MenuToMenuTests
         int money = player.Record.Money;
         player.Play();
         int magazine = player.Game.bulletNumber;
+        // The menu's top bar has left the screen: nothing of it lies over the HUD's back button or score bar.
+        Assert.True(player.ClearOfTheTopBar(player.Battle.btn_Back!), "the top bar lies over the back button");
+        Assert.True(player.ClearOfTheTopBar(player.Battle.image_Score!), "the top bar lies over the score bar");
 
         player.EmptyTheGun();
         var fail = player.WaitForPanel<FailPanel>();
@@ -132,6 +141,43 @@ public sealed class MenuToMenuTests
         Assert.Equal(GameState.Battle, player.Game.gameState);
         Assert.Equal(magazine, player.Game.bulletNumber);
         Assert.Equal([typeof(BattlePanel)], UIManager.Instance.panelStack.Select(p => p.GetType()));
+    }
+
+    [Fact]
+    public void A_wounded_boar_charges_and_strikes_the_death_camera_tilts_up_and_the_ground_reloads_for_the_menu()
+    {
+        // Level 8 places two wild boars (attackRatio 60): the first rifle's body shot leaves one at 37 % and it charges.
+        using var player = Player.Start(record: r => r.CompleteLevel = 7);
+        var before = Leftovers.Of(player);
+        int money = player.Record.Money;
+        player.Play();
+        var boar = player.Animals.Where(a => a.attackRatio >= 50)
+            .OrderBy(a => Vector3.Distance(a.transform.position, player.Game.point)).First();
+        var rig = player.Game.gunObj!.transform;
+
+        player.ShootBodyOf(boar).WaitUntil(() => boar.CurrentState == AnimalState.runtoattack, "the wounded boar charges", 30);
+        Assert.Equal(60, boar.currentHP);
+        player.WaitUntil(() => player.Game.gameState == GameState.Die, "the boar's strike lands", 1500);
+        Assert.Empty(UIManager.Instance.panelStack);
+        Assert.Equal(1f, player.Menu.M_GameFailedCanvasGroup!.alpha);
+
+        player.WaitUntil(() => rig.IsDestroyed || Vector3.Distance(rig.localEulerAngles, new Vector3(302f, 0f, 0f)) < 0.1f, "the death camera tilts the view up", 200);
+        Assert.False(rig.IsDestroyed, "the gun stays until the screen is black");
+        player.WaitUntil(() => player.Menu.blackBg!.color.a == 1f, "the screen fades to black", 100)
+            .WaitUntil(player.MenuIsIdle, "back on the menu", 400);
+
+        Assert.True(rig.IsDestroyed);
+        Assert.True(boar.IsDestroyed, "the ground was reloaded");
+        Assert.True(player.Game.sceneCamera!.enabled);
+        Assert.Equal(8, player.Game.nowLevel);
+        Assert.NotEmpty(player.Animals);
+        Assert.Equal(Vector3.Zero, ((RectTransform)player.Menu.tr_DownPanel!).anchoredPosition3D);
+        Assert.Equal(Vector3.Zero, ((RectTransform)player.Menu.tr_TopPanel!).anchoredPosition3D);
+        Assert.Equal(0f, player.Menu.M_GameFailedCanvasGroup.alpha);
+        Assert.True(player.Stage.btn_Play!.gameObject.activeInHierarchy, "the play button shows");
+        Assert.Equal(money, player.Record.Money);
+        Assert.Equal(7, player.SavedRecord().CompleteLevel);
+        before.AssertNothingLeftOver(player);
     }
 
     [Fact]

@@ -86,6 +86,16 @@ sealed class Player : IDisposable
         return this;
     }
 
+    /// <summary>Whether the menu's top bar and <paramref name="widget"/> share no part of the screen.</summary>
+    public bool ClearOfTheTopBar(Component widget)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ((RectTransform)widget.transform).GetWorldCorners(corners);
+        Span<Vector3> bar = stackalloc Vector3[4];
+        ((RectTransform)Menu.tr_TopPanel!).GetWorldCorners(bar);
+        return bar[0].Y >= corners[2].Y || bar[2].Y <= corners[0].Y || bar[0].X >= corners[2].X || bar[2].X <= corners[0].X;
+    }
+
     static Vector2 VisiblePointOf(Component widget, string name)
     {
         var events = EventSystem.current ?? throw new InvalidOperationException($"Tap({name}): there is no event system");
@@ -140,10 +150,19 @@ sealed class Player : IDisposable
             .OrderBy(a => Vector3.Distance(a.transform.position, Game.point)).FirstOrDefault();
 
     /// <summary>Puts the finger down, steers the aim onto the head of <paramref name="animal"/> with the gun raised, lifts: one shot.</summary>
-    public Player ShootHeadOf(GroundAniBase animal)
+    // A body standing in front of the head from the stand takes the shot instead.
+    public Player ShootHeadOf(GroundAniBase animal) => ShootAt(animal, HeadOf(animal), hit => hit.transform.IsChildOf(animal.transform));
+
+    /// <summary>One shot at the body of <paramref name="animal"/>, none at its head: it is hurt rather than felled.</summary>
+    public Player ShootBodyOf(GroundAniBase animal)
     {
-        var head = HeadOf(animal);
-        var (yaw, pitch) = Errors(head);
+        var body = animal.GetComponent<Collider>() ?? throw new InvalidOperationException($"{animal.name} has no body collider");
+        return ShootAt(animal, body, hit => hit == body);
+    }
+
+    Player ShootAt(GroundAniBase animal, Collider aim, Func<Collider, bool> takesTheShot)
+    {
+        var (yaw, pitch) = Errors(aim);
         float perPixel = Look.rotSpeedScalar;
         // Down where the whole drag fits between the edge fifths, which would turn the view unasked.
         PutDown(new Vector2(
@@ -151,16 +170,15 @@ sealed class Player : IDisposable
             Math.Clamp(Screen.height / 2f - pitch / perPixel, Screen.height * 0.2f, Screen.height * 0.8f)));
         for (int i = 0; i < 3000; i++)
         {
-            if (head.IsDestroyed || !head.gameObject.activeInHierarchy) throw new InvalidOperationException($"ShootHeadOf({animal.name}): the animal went away");
-            (yaw, pitch) = Errors(head);
-            // Aimed at the head; a body standing in front of it from the stand takes the shot instead.
-            if (Raised() && Weapon.hit.collider is { } hit && hit.transform.IsChildOf(animal.transform) && Centred(head, yaw, pitch)) return Lift();
+            if (aim.IsDestroyed || !aim.gameObject.activeInHierarchy) throw new InvalidOperationException($"Shoot({animal.name}, {aim.name}): the animal went away");
+            (yaw, pitch) = Errors(aim);
+            if (Raised() && Weapon.hit.collider is { } hit && takesTheShot(hit) && Centred(aim, yaw, pitch)) return Lift();
             var move = Vector2.Clamp(new Vector2(yaw, pitch) * (Steering / perPixel), new Vector2(-MaxFingerStep), new Vector2(MaxFingerStep));
             finger = Vector2.Clamp(finger + move, Vector2.One, new Vector2(Screen.width - 1, Screen.height - 1));
             input.MoveMouse(finger);
             Host.Step();
         }
-        throw new InvalidOperationException($"ShootHeadOf({animal.name}): the aim did not settle on its head; it is {yaw:0.##}° across and {pitch:0.##}° up, the ray hits {Weapon.hit.collider?.name ?? "nothing"}, the finger is at {finger}, the look at {Look.transform.localEulerAngles}");
+        throw new InvalidOperationException($"Shoot({animal.name}, {aim.name}): the aim did not settle; it is {yaw:0.##}° across and {pitch:0.##}° up, the ray hits {Weapon.hit.collider?.name ?? "nothing"}, the finger is at {finger}, the look at {Look.transform.localEulerAngles}");
     }
 
     /// <summary>Fires one shot at the empty sky above the stand.</summary>
@@ -173,10 +191,11 @@ sealed class Player : IDisposable
         return Lift();
     }
 
-    /// <summary>Shoots every animal the look can reach, nearest first, until the battle is no longer on.</summary>
+    /// <summary>Shoots every animal the look can reach, nearest first, until the score earns the third star or the battle is no longer on.</summary>
     public Player HuntDown()
     {
-        while (Game.gameState == GameState.Battle && NearestLivingAnimal() is { } animal)
+        // The score bar fills towards the score and the success panel follows its third star; a shot begun meanwhile would lose its target.
+        while (Game.gameState == GameState.Battle && Game.NowScore <= 0.8f * WaveManager.Instance!.sumAttack && NearestLivingAnimal() is { } animal)
         {
             ShootHeadOf(animal);
             // A hit animal takes a moment to fall; aimed at again, its head would sink past the look's tilt.
@@ -201,6 +220,17 @@ sealed class Player : IDisposable
         // Grown in full, so its buttons sit where they are drawn.
         Host.Run(PanelAnimation);
         return panel!;
+    }
+
+    /// <summary>Watches the pay-out's burst: <paramref name="coins"/> coins scatter, each lands on the money counter, the burst is put away.</summary>
+    public Player WatchCoinsFlyIn(int coins)
+    {
+        AddMoneyTween? burst = null;
+        WaitUntil(() => (burst = Menu.tr_AddMoneyPanel?.GetComponentInChildren<AddMoneyTween>()) is { } b && b.list_Item.Count == coins,
+            $"WatchCoinsFlyIn({coins}): the coins burst out", 100);
+        var counter = Menu.image_Money!.transform.position;
+        WaitUntil(() => burst!.list_Item.All(c => Vector3.Distance(c.transform.position, counter) < 0.5f), $"WatchCoinsFlyIn({coins}): every coin lands on the counter", 200);
+        return WaitUntil(() => !burst!.gameObject.activeSelf, $"WatchCoinsFlyIn({coins}): the burst is put away", 200);
     }
 
     bool Raised()

@@ -151,17 +151,30 @@ public sealed class MainMenuTests : IDisposable
     {
         var bottom = world.Stage.image_BlackBg!.rectTransform;
         var bar = (RectTransform)Menu.tr_DownPanel!;
+        var top = (RectTransform)Menu.tr_TopPanel!;
+        var topAtRest = LowestEdge(top);
+        Assert.InRange(topAtRest, 0f, Screen.height - 1f);
 
         Menu.HideDownPanel(0.5f);
         world.Host.Run(0.6f);
         Assert.Equal((new Vector3(0f, -300f, 0f), new Vector3(0f, -156f, 0f)), (bottom.anchoredPosition3D, bar.anchoredPosition3D));
+        // Money, rank, name, flag, revenue and airdrop leave the screen with the bottom bar, clear of the battle's HUD.
+        Assert.InRange(LowestEdge(top), Screen.height, float.MaxValue);
 
         Menu.GameFailedExit();
         Assert.Equal((1f, true, true), (Menu.M_GameFailedCanvasGroup!.alpha, Menu.M_GameFailedImage!.raycastTarget, Menu.M_FailImage!.enabled));
         Menu.ShowDownPanel(0.5f);
         world.Host.Run(0.6f);
-        Assert.Equal((Vector3.Zero, Vector3.Zero), (bottom.anchoredPosition3D, bar.anchoredPosition3D));
+        Assert.Equal((Vector3.Zero, Vector3.Zero, Vector3.Zero), (bottom.anchoredPosition3D, bar.anchoredPosition3D, top.anchoredPosition3D));
+        Assert.Equal(topAtRest, LowestEdge(top), 1e-3f);
         Assert.Equal((0f, false, false), (Menu.M_GameFailedCanvasGroup.alpha, Menu.M_GameFailedImage.raycastTarget, Menu.M_FailImage.enabled));
+    }
+
+    static float LowestEdge(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        return corners[0].Y;
     }
 
     [Fact]

@@ -6,15 +6,15 @@ using Vellmoor.Tests.shooting;
 namespace Vellmoor.Tests.ui;
 
 /// <summary>
-/// A battle's end on the shipped tables: the dialog canvas with an event system, the result panels' real templates,
-/// a stand-in battle panel under its own name on the stack, a default player record, a game manager with the overview camera,
-/// a wave spawner holding the level's score base and the fixture guns. No main menu page exists, so moving the
-/// level list says it has no stage page.
+/// A battle's end on the shipped tables, in the game started as a player starts it: the real "Main" with its menu,
+/// whose canvas holds the dialogs and whose stage page moves to the next level, over the ground of level 1 and its
+/// wave spawner; the result panels' real templates, a stand-in battle panel under its own name on the stack, a
+/// fresh data folder and the fixture guns. The finger works through the menu's event system.
 /// </summary>
 public abstract class ResultWorld : IDisposable
 {
     protected readonly TestHost host = new();
-    readonly TableFiles files = new();
+    readonly SaveFolder save = new();
     readonly ManualPointerSource pointer = new();
     protected readonly WaveManager wave;
 
@@ -22,22 +22,16 @@ public abstract class ResultWorld : IDisposable
     {
         EventCenter.Clear();
         Resources.UnloadUnusedAssets();
+        MyData.Reset();
         Screen.width = 1280;
         Screen.height = 720;
-        var canvas = DefaultControls.CreateCanvas("UICanvas", new Vector2(1280, 720));
-        var bg = DefaultControls.Stretch(DefaultControls.CreateUIObject("bg", canvas.transform, Vector2.Zero));
-        DefaultControls.Stretch(DefaultControls.CreateUIObject("PopPanel", bg, Vector2.Zero));
-        new GameObject("EventSystem").AddComponent<EventSystem>().pointerSource = pointer;
-        SaveData.GetDefaultSaveData();
-        _ = DataManager.Instance;
-        SoundContent.Register();
-        SoundContent.RenderAll();
-        SuccessPanelLayout.Register();
-        FailPanelLayout.Register();
-        game.sceneCamera = new GameObject("SceneCamera").AddComponent<Camera>();
+        GameStart.Register();
+        GameStart.Begin();
+        (EventSystem.current ?? throw new InvalidOperationException("the menu has no event system")).pointerSource = pointer;
+        host.Step();
         Debug.logEnabled = true;
         FixtureGun.RegisterAll();
-        wave = new GameObject("WaveManager").AddComponent<WaveManager>();
+        wave = WaveManager.Instance ?? throw new InvalidOperationException("the ground of level 1 has no wave spawner");
     }
 
     protected static GameManager game => GameManager.Instance;
@@ -60,6 +54,14 @@ public abstract class ResultWorld : IDisposable
         host.Run(1.2f);
         game.NowScore = score;
         game.nowStar = stars;
+    }
+
+    /// <summary>The coins of the menu's pay-out burst, once it has had the time to scatter ten.</summary>
+    protected int CoinsFlying()
+    {
+        var burst = UIController.Instance.tr_AddMoneyPanel!.GetComponentInChildren<AddMoneyTween>() ?? throw new InvalidOperationException("no coins fly");
+        host.Run(0.45f);
+        return burst.list_Item.Count;
     }
 
     protected T Panel<T>(UIPanelType type) where T : UIBase => (T)stack.GetUI(type)!;
@@ -88,7 +90,9 @@ public abstract class ResultWorld : IDisposable
 
     public virtual void Dispose()
     {
-        files.Dispose();
+        save.Dispose();
+        Resources.UnloadUnusedAssets();
+        MyData.Reset();
         EventCenter.Clear();
     }
 }

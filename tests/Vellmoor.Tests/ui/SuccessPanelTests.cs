@@ -3,9 +3,7 @@ namespace Vellmoor.Tests.ui;
 /// <summary>A won battle's end: the stars kept, the score shown, the trophy, and what follows the panel's close.</summary>
 public sealed class SuccessPanelTests : ResultWorld
 {
-    // These run once the main menu's pay-out, bars, menu entry, spinner and trophy fly-in exist; this world then needs the menu's canvas.
-    const string AwaitsMenu = "needs the main menu's AddMoney, ShowDownPanel, Enter, Reward and ShowTrophy";
-    const string NoStagePage = "SuccessPanel: there is no stage page in the main menu to move to level ";
+    static UIController menu => UIController.Instance;
 
     SuccessPanel Win(int level, int score = 85, int scoreBase = 100, int stars = 3)
     {
@@ -45,7 +43,10 @@ public sealed class SuccessPanelTests : ResultWorld
         Assert.Equal("85", panel.text_Money!.text);
         Assert.True(gun.IsDestroyed);
         Assert.True(game.sceneCamera!.enabled);
-        Assert.Contains(NoStagePage + 2, Errors);
+        var stage = (StagePanel)menu.GetPanel(UIPanelType.StagePanel)!;
+        Assert.Equal(2, stage.listView2!.CurSnapNearestItemIndex);
+        Assert.Equal(2, game.nowLevel);
+        Assert.True(menu.list_HomePanel[StagePanel.PageIndex].activeSelf);
         Assert.Equal(1, SaveData.Instance.completeLevel);
     }
 
@@ -178,7 +179,7 @@ public sealed class SuccessPanelTests : ResultWorld
         Assert.False(EventCenter.HasEvent(EventTypeEnum.AdDoubleLevelReward));
     }
 
-    [Fact(Skip = AwaitsMenu)]
+    [Fact]
     public void Collecting_pays_the_score_once_and_goes_back_to_the_menu()
     {
         var panel = Win(level: 1, score: 85);
@@ -189,12 +190,14 @@ public sealed class SuccessPanelTests : ResultWorld
         Click(panel.btn_Get!);
 
         Assert.Equal(money + 85, SaveData.Instance.Money);
+        Assert.Equal((money + 85).ToString(), menu.text_Money!.text);
+        Assert.Equal(5, CoinsFlying());
         Assert.Empty(stack.panelStack);
         Assert.Equal(GameState.Menu, game.gameState);
         Assert.All(panel.array_StarObj, star => Assert.False(star.activeSelf));
     }
 
-    [Fact(Skip = AwaitsMenu)]
+    [Fact]
     public void Doubling_after_the_video_pays_twice_the_score_instead_of_the_single_amount()
     {
         var panel = Win(level: 1, score: 85);
@@ -208,17 +211,16 @@ public sealed class SuccessPanelTests : ResultWorld
         host.Run(0.6f);
 
         Assert.Equal(money + 170, SaveData.Instance.Money);
+        Assert.Equal(10, CoinsFlying());
         Assert.Empty(stack.panelStack);
         Assert.Equal(GameState.Menu, game.gameState);
     }
 
-    [Fact(Skip = AwaitsMenu)]
+    [Fact]
     public void Leaving_level_3_before_the_second_spin_shows_the_reward_spinner()
     {
         SaveData.Instance.completeLevel = 10;
-        var menu = UIController.Instance;
-        menu._rewards = new GameObject("rewards");
-        menu._rewards.SetActive(false);
+        Assert.False(menu._rewards!.activeSelf);
         Win(level: 3);
         game.PlayTimes = 1;
 
@@ -228,7 +230,7 @@ public sealed class SuccessPanelTests : ResultWorld
         Assert.Equal(1, game.PlayTimes);
     }
 
-    [Fact(Skip = AwaitsMenu)]
+    [Fact]
     public void A_won_trophy_is_shown_and_becomes_the_player_s_with_its_countdown_run_down()
     {
         SaveData2.Instance.SetTrophyTime(1, 45);
@@ -238,6 +240,7 @@ public sealed class SuccessPanelTests : ResultWorld
         var panel = Panel<SuccessPanel>(UIPanelType.SuccessPanel);
 
         Assert.Equal(Color.white, panel.rawImage_Trophy!.color);
+        Assert.Equal(Color.white, menu.rawImage_Trophy!.color);
         Assert.True(SaveData2.Instance.List_TrophyGet[1]);
         Assert.Equal(0, SaveData2.Instance.Trophytime[1]);
         Assert.Equal([1], SaveData.Instance.list_TrophyGet_levelid);

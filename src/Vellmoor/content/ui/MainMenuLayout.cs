@@ -86,6 +86,7 @@ public static class MainMenuLayout
         strip.raycastTarget = false;
         var left = UiLayout.Left;
         var right = UiLayout.Right;
+        menu.tr_TopPanel = bar;
 
         var profile = UiLayout.Button(bar, "btn_PlayerInfo", ButtonStyle.Icon, left, new Vector2(12f, 0f), new Vector2(280f, 64f));
         UiLayout.Icon(profile.transform, "profile", left, new Vector2(8f, 3f), new Vector2(48f, 48f));
