@@ -3,8 +3,8 @@ using Vellmoor.Content;
 namespace Vellmoor.Tests.core;
 
 /// <summary>
-/// A fresh world with the fixture tables, a default player record, the game's sounds and a woken game
-/// manager. The manager turns the log off when it wakes, as the game does; tests turn it back on to read it.
+/// A fresh world with the fixture tables, a default player record, the game's sounds and damage numbers, and a
+/// woken game manager. The manager turns the log off when it wakes, as the game does; tests turn it back on to read it.
 /// </summary>
 public abstract class BattleWorld : IDisposable
 {
@@ -18,6 +18,8 @@ public abstract class BattleWorld : IDisposable
         SaveData.GetDefaultSaveData();
         SoundContent.Register();
         SoundContent.RenderAll();
+        // The manager makes the damage numbers when it starts; without their templates it would log their absence.
+        CombatTextContent.Register();
         _ = GameManager.Instance;
         Debug.logEnabled = true;
     }
