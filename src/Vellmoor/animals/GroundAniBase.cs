@@ -315,7 +315,7 @@ public sealed partial class GroundAniBase : AnimalBase, IGroundAniBase, IEnemyIn
                 var nav = Agent;
                 Debug.Log(nav.remainingDistance + " __ " + nav.stoppingDistance + "  playerpos: " + PlayerPos
                           + "  animalpos: " + transform.position + "   targetpos: " + reachedDestination);
-                Debug.Log("Charge of '" + name + "' arrived after " + poss.Count + " destinations: " + string.Join(" ", poss));
+                if (Debug.logEnabled) Debug.Log("Charge of '" + name + "' arrived after " + poss.Count + " destinations: " + string.Join(" ", poss));
                 ChangeState(AnimalState.attacking);
             }
         }

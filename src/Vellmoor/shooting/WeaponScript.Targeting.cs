@@ -70,7 +70,8 @@ public sealed partial class WeaponScript
         else ShotGunPos(labels);
         int danger = info.GetEnemyAttackRatio();
         labels.Obj_Danger.SetActive(danger > DangerRatio);
-        Debug.Log("危险度：" + danger);
+        // Built only when it can be read: the game runs with information lines off, and a new target must not make garbage.
+        if (Debug.logEnabled) Debug.Log("危险度：" + danger);
     }
 
     void OnDistargeted()
