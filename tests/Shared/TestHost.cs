@@ -13,8 +13,12 @@ public sealed class TestHost
 {
     public const float FrameTime = 0.02f;
 
+    /// <summary>Runs as each new world starts: a test project resets here what the game keeps outside any world.</summary>
+    public static event Action? NewWorld;
+
     public TestHost(int seed = 1)
     {
+        NewWorld?.Invoke();
         Loop = new GameLoop { exceptionHandler = e => ExceptionDispatchInfo.Capture(e).Throw() };
         Log = new MemoryLogSink();
         Debug.Sink = Log;
