@@ -110,7 +110,7 @@ public static class BattlePanelLayout
     static void Signs(BattlePanel panel, RectTransform content)
     {
         panel.ready = Label("Ready", content, Centre, new Vector2(0f, 60f), new Vector2(600f, 140f), "1048", 96, TextAnchor.MiddleCenter).transform;
-        panel.go = Label("Go", content, Centre, new Vector2(0f, 60f), new Vector2(600f, 140f), "1049", 110, TextAnchor.MiddleCenter).transform;
+        panel.go = Label("Go", content, Centre, new Vector2(0f, 60f), new Vector2(600f, 160f), "1049", 110, TextAnchor.MiddleCenter).transform;
         panel.ready.localScale = panel.go.localScale = Vector3.Zero;
     }
 
@@ -166,7 +166,8 @@ public static class BattlePanelLayout
     static void TargetLabels(BattlePanel panel, RectTransform content)
     {
         // Placed by the weapon around the crosshair: the value right of it, the coin left, the name plate above or below.
-        var value = Label("target_describe_txt", content, Centre, new Vector2(20f, 15f), new Vector2(160f, 32f), null, 26, TextAnchor.MiddleLeft);
+        // Tall enough for a whole line at this size: a truncating text shorter than its line draws nothing.
+        var value = Label("target_describe_txt", content, Centre, new Vector2(20f, 15f), new Vector2(160f, 40f), null, 26, TextAnchor.MiddleLeft);
         value.rectTransform.pivot = new Vector2(0f, 0.5f);
         value.text = "";
         panel.target_describe_txt = value;
