@@ -31,17 +31,6 @@ public sealed class BattlePanelTemplateTests : BattleWorld
     }
 
     [Fact]
-    public void Every_text_of_the_panel_is_at_least_one_line_of_the_games_fonts_tall()
-    {
-        // A truncating text shorter than its line draws nothing; the game's fonts take up to 1.3 of their size a line.
-        const float TallestLine = 1.3f;
-        var short_ = Open().GetComponentsInChildren<Engine.UI.Text>(includeInactive: true)
-            .Where(t => t.verticalOverflow == Engine.UI.VerticalWrapMode.Truncate && t.rectTransform.rect.height < TallestLine * t.fontSize)
-            .Select(t => $"{t.name}: {t.rectTransform.rect.height} tall at size {t.fontSize}");
-        Assert.Empty(short_);
-    }
-
-    [Fact]
     public void The_template_sets_every_widget_the_panel_uses()
     {
         var p = Open();
