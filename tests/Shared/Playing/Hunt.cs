@@ -195,37 +195,19 @@ public sealed class Hunt : IDisposable
     static bool Alive(Collider target) => !target.IsDestroyed && target.enabled && target.gameObject.activeInHierarchy;
 
     /// <summary>Close enough that the release, a frame later, still meets it: within half its apparent radius.</summary>
-    bool OnTarget(Collider target, float yawError, float pitchError)
-    {
-        var bounds = target.bounds;
-        float distance = Vector3.Distance(Weapon.ray.origin, bounds.center);
-        float radius = MathF.Atan2(MathF.Min(bounds.extents.X, MathF.Min(bounds.extents.Y, bounds.extents.Z)), distance) * Mathf.Rad2Deg;
-        return MathF.Sqrt(yawError * yawError + pitchError * pitchError) <= radius / 2f;
-    }
+    bool OnTarget(Collider target, float yawError, float pitchError) => AimAngles.Within(Weapon.ray, target, yawError, pitchError, 0.5f);
+
+    (float yaw, float pitch) Errors(Collider target) => AimAngles.Errors(Weapon.ray, target);
 
     /// <summary>Yaw and pitch of the target seen from the aim, in degrees; right and up positive.</summary>
     Vector2 TargetAngles(Collider target)
     {
         var d = target.bounds.center - Weapon.ray.origin;
-        return new Vector2(Yaw(d), Pitch(d));
-    }
-
-    (float yaw, float pitch) Errors(Collider target)
-    {
-        var to = TargetAngles(target);
-        var aim = Weapon.ray.direction;
-        return (Mathf.DeltaAngle(Yaw(aim), to.X), to.Y - Pitch(aim));
+        return new Vector2(AimAngles.Yaw(d), AimAngles.Pitch(d));
     }
 
     /// <summary>The look's yaw and pitch (its own signed angles) that point the aim at <paramref name="target"/>.</summary>
-    (float yaw, float pitch) Needed(Collider target)
-    {
-        var root = Look.transform;
-        var frame = root.parent != null ? Quaternion.Inverse(root.parent.rotation) : Quaternion.Identity;
-        var d = Vector3.Transform(target.bounds.center - Weapon.gunCamera!.transform.position, frame);
-        // A positive pitch of the arms looks down.
-        return (Yaw(d), -Pitch(d));
-    }
+    (float yaw, float pitch) Needed(Collider target) => AimAngles.Needed(Look, Weapon.gunCamera!.transform, target);
 
     static string? Reachable(CameraControl look, float yaw, float pitch)
     {
@@ -235,9 +217,6 @@ public sealed class Hunt : IDisposable
             return $"it needs a pitch of {pitch:0.#}°, past the look's limits of {look.minXValue:0.#}° to {look.maxXValue:0.#}°; the player cannot tilt that far";
         return null;
     }
-
-    static float Yaw(Vector3 d) => MathF.Atan2(d.X, d.Z) * Mathf.Rad2Deg;
-    static float Pitch(Vector3 d) => MathF.Atan2(d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * Mathf.Rad2Deg;
 
     public void Dispose()
     {

@@ -260,36 +260,18 @@ sealed class Player : IDisposable
     static bool BulletsFlying() =>
         GameObjectPool.Instance.gameObjectPool.TryGetValue("Bullet_Prefab", out var bullets) && bullets.Any(b => !b.IsDestroyed && b.activeSelf);
 
-    /// <summary>The target's angles from the aim: right and up positive, in degrees.</summary>
-    (float yaw, float pitch) Errors(Collider target)
-    {
-        var to = target.bounds.center - Weapon.ray.origin;
-        var aim = Weapon.ray.direction;
-        return (Mathf.DeltaAngle(Yaw(aim), Yaw(to)), Pitch(to) - Pitch(aim));
-    }
+    (float yaw, float pitch) Errors(Collider target) => AimAngles.Errors(Weapon.ray, target);
 
     /// <summary>Within a third of its apparent radius, so the release a frame later still meets it.</summary>
-    bool Centred(Collider target, float yaw, float pitch)
-    {
-        var bounds = target.bounds;
-        float distance = Vector3.Distance(Weapon.ray.origin, bounds.center);
-        float radius = MathF.Atan2(MathF.Min(bounds.extents.X, MathF.Min(bounds.extents.Y, bounds.extents.Z)), distance) * Mathf.Rad2Deg;
-        return MathF.Sqrt(yaw * yaw + pitch * pitch) <= radius / 3f;
-    }
+    bool Centred(Collider target, float yaw, float pitch) => AimAngles.Within(Weapon.ray, target, yaw, pitch, 1f / 3f);
 
     /// <summary>Within the look's turn and tilt from the stand's facing.</summary>
     bool Reachable(Collider target)
     {
         var look = Look;
-        var root = look.transform;
-        var frame = root.parent != null ? Quaternion.Inverse(root.parent.rotation) : Quaternion.Identity;
-        var d = Vector3.Transform(target.bounds.center - Weapon.gunCamera!.transform.position, frame);
-        float yaw = Yaw(d), pitch = -Pitch(d);
+        var (yaw, pitch) = AimAngles.Needed(look, Weapon.gunCamera!.transform, target);
         return yaw > look.minYValue + 2f && yaw < look.maxYValue - 2f && pitch > look.minXValue + 2f && pitch < look.maxXValue - 2f;
     }
-
-    static float Yaw(Vector3 d) => MathF.Atan2(d.X, d.Z) * Mathf.Rad2Deg;
-    static float Pitch(Vector3 d) => MathF.Atan2(d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * Mathf.Rad2Deg;
 
     /// <summary>Steps frames until <paramref name="condition"/> holds; fails naming <paramref name="step"/> after <paramref name="frames"/>.</summary>
     public Player WaitUntil(Func<bool> condition, string step, int frames)
