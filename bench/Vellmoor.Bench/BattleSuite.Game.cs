@@ -142,17 +142,4 @@ public static partial class BattleSuite
             MyData.Reset();
         }
     }
-
-    /// <summary>The mouse of the bench: the primary button at a point, down or up; it allocates nothing when sampled.</summary>
-    sealed class Finger : IInputSource
-    {
-        public Vector2 position;
-        public bool down;
-
-        public void Sample(InputSample sample)
-        {
-            sample.mousePosition = position;
-            sample.SetMouseButton(0, down);
-        }
-    }
 }

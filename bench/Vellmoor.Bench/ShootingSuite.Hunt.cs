@@ -286,16 +286,4 @@ public static partial class ShootingSuite
             MyData.Reset();
         }
     }
-
-    /// <summary>The primary finger at the centre of the screen, down or up; it allocates nothing when sampled.</summary>
-    sealed class Finger : IInputSource
-    {
-        public bool down;
-
-        public void Sample(InputSample sample)
-        {
-            sample.mousePosition = new Vector2(Screen.width / 2, Screen.height / 2);
-            sample.SetMouseButton(0, down);
-        }
-    }
 }
