@@ -51,6 +51,9 @@ internal sealed class PostQueue : IDisposable
 
     public int Count => waiting.Count;
 
+    /// <summary>A post is on its way and its answer not yet handed over.</summary>
+    public bool InFlight => inFlight != null;
+
     /// <summary>Queues a post of <paramref name="json"/>. Main thread; never waits for the network.</summary>
     public void Enqueue(Uri address, string json, Action<int>? answered = null, Action<bool>? settled = null)
     {
