@@ -20,7 +20,9 @@ public sealed partial class LogServerManager
 
     public void LogMissionPassEvent(string stage, int value)
     {
-        levelTime = (int)(clock().LocalDateTime - GameManager.Instance.ClickPlayTime).TotalSeconds;
+        // A level ended without a recorded start (or a clock set back) gives 0, not an overflowed count.
+        double seconds = (clock().LocalDateTime - GameManager.Instance.ClickPlayTime).TotalSeconds;
+        levelTime = (int)Math.Clamp(seconds, 0, int.MaxValue);
         TrackEvent(eventdic["stage_end"], [("id", stage), ("time", Text(levelTime)), ("result", Text(value))]);
         levelTime = 0;
     }
