@@ -27,13 +27,20 @@ internal static class GameSettings
         }
     }
 
-    /// <summary>The member's text, or null when it is missing; a member that is not a text throws.</summary>
-    public static string? Text(string name)
+    /// <summary>
+    /// The member's value, or null when it is missing or the file is not JSON; the latter is said in one error
+    /// line that ends in what happens instead (<paramref name="otherwise"/>).
+    /// </summary>
+    public static JsonElement? MemberOrSay(string name, string otherwise)
     {
-        var value = Member(name);
-        if (value == null) return null;
-        return value.Value.ValueKind == JsonValueKind.String
-            ? value.Value.GetString()
-            : throw new InvalidOperationException($"\"{name}\" in {GameDefines.SettingsFile} must be a text");
+        try
+        {
+            return Member(name);
+        }
+        catch (InvalidOperationException e)
+        {
+            Debug.LogError(e.Message + "; " + otherwise);
+            return null;
+        }
     }
 }

@@ -31,16 +31,7 @@ public static partial class EventTokenTable
     static Dictionary<string, string> Build()
     {
         var tokens = builtIn.ToDictionary(e => e.key, e => e.token);
-        JsonElement? configured;
-        try
-        {
-            configured = GameSettings.Member(SettingsMember);
-        }
-        catch (InvalidOperationException e)
-        {
-            Debug.LogError(e.Message + "; the built-in attribution tokens are used");
-            return tokens;
-        }
+        var configured = GameSettings.MemberOrSay(SettingsMember, "the built-in attribution tokens are used");
         if (configured == null) return tokens;
 
         string where = $"\"{SettingsMember}\" in {GameDefines.SettingsFile}";

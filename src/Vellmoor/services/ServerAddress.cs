@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Vellmoor;
 
 /// <summary>
@@ -8,6 +10,7 @@ internal static class ServerAddress
 {
     public const string LogServerMember = "logServer";
     public const string AttributionServerMember = "attributionServer";
+    const string Otherwise = "nothing is sent there this run";
 
     /// <summary>The event log server's base address, which ends in "event/"; null when none is set or it is unusable.</summary>
     public static Uri? LogServer() => Read(LogServerMember, requiredEnding: "event/");
@@ -17,19 +20,13 @@ internal static class ServerAddress
 
     static Uri? Read(string member, string? requiredEnding)
     {
-        string? text;
-        try
-        {
-            text = GameSettings.Text(member);
-        }
-        catch (InvalidOperationException e)
-        {
-            Debug.LogError(e.Message + "; nothing is sent there this run");
-            return null;
-        }
+        var value = GameSettings.MemberOrSay(member, Otherwise);
+        if (value == null) return null;
+        string where = $"\"{member}\" in {GameDefines.SettingsFile}";
+        if (value.Value.ValueKind != JsonValueKind.String) return Refused($"{where} must be a text");
+        string? text = value.Value.GetString();
         if (string.IsNullOrEmpty(text)) return null;
 
-        string where = $"\"{member}\" in {GameDefines.SettingsFile}";
         if (!Uri.TryCreate(text, UriKind.Absolute, out var address) || (address.Scheme != Uri.UriSchemeHttps && address.Scheme != Uri.UriSchemeHttp))
             return Refused($"{where} is not an http or https address: {text}");
         if (address.Scheme == Uri.UriSchemeHttp && !address.IsLoopback)
@@ -43,7 +40,7 @@ internal static class ServerAddress
 
     static Uri? Refused(string problem)
     {
-        Debug.LogError(problem + "; nothing is sent there this run");
+        Debug.LogError(problem + "; " + Otherwise);
         return null;
     }
 }

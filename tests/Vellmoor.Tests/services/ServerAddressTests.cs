@@ -31,6 +31,15 @@ public sealed class ServerAddressTests : EventLogWorld
     }
 
     [Fact]
+    public void An_address_that_is_not_a_text_is_said_and_not_used()
+    {
+        File.WriteAllText(GameDefines.SettingsFile, "{\"attributionServer\": 5}");
+
+        Assert.Null(ServerAddress.AttributionServer());
+        Assert.Equal($"\"attributionServer\" in {GameDefines.SettingsFile} must be a text; nothing is sent there this run", Assert.Single(host.Log.Errors));
+    }
+
+    [Fact]
     public void A_settings_file_that_is_not_json_is_said_once_and_nothing_is_sent()
     {
         File.WriteAllText(GameDefines.SettingsFile, "{\"logServer\": ");
