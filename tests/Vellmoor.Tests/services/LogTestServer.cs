@@ -6,12 +6,12 @@ using System.Text;
 namespace Vellmoor.Tests.services;
 
 /// <summary>How the test server treats what it receives.</summary>
-public enum ServerMood { Answering, Failing, Hanging, Garbage, Down }
+public enum ServerMood { Answering, Failing, Refusing, Hanging, Garbage, Down }
 
 /// <summary>
 /// A plain HTTP/1.1 server on 127.0.0.1 inside the test, written on a socket so that it can also do what no
 /// real framework lets a server do: answer bytes that are not HTTP. It keeps every request it received whole,
-/// in order, and answers by its <see cref="Mood"/>: 200, 500, nothing for 30 s, garbage, or (Down) no listener.
+/// in order, and answers by its <see cref="Mood"/>: 200, 500, 400, nothing for 30 s, garbage, or (Down) no listener.
 /// </summary>
 public sealed class LogTestServer : IDisposable
 {
@@ -94,6 +94,9 @@ public sealed class LogTestServer : IDisposable
                         break;
                     case ServerMood.Failing:
                         await Answer(stream, "500 Internal Server Error");
+                        break;
+                    case ServerMood.Refusing:
+                        await Answer(stream, "400 Bad Request");
                         break;
                     case ServerMood.Hanging:
                         Interlocked.Increment(ref hanging);

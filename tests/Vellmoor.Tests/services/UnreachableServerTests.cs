@@ -43,6 +43,29 @@ public sealed class UnreachableServerTests : EventLogWorld
     }
 
     [Fact]
+    public void A_batch_the_server_refuses_leaves_the_queue_but_its_segments_stay_for_the_next_batch()
+    {
+        server.Mood = ServerMood.Refusing;
+        WriteSettings(server.Base + "event/");
+        var manager = StartGame();
+        LeaveAndComeBack(awaySeconds: 0);
+        Play(610);
+        WaitFor(() => manager.LogQueue!.Count == 0, "the refused posts dropped");
+        Assert.Contains(host.Log.Errors, l => l.EndsWith("refused a request to /event/online_time/ (status 400); it is dropped"));
+        Assert.Contains("Status Code: 400", host.Log.Lines(LogType.Log));
+        var refused = Pairs(Segments.Take(1));
+        Assert.Equal(2, Segments.Count);
+
+        server.Mood = ServerMood.Answering;
+        Play(610);
+        WaitFor(() => manager.LogQueue!.Count == 0, "the next batch delivered");
+        var batch = Batches(server).Last();
+        Assert.Equal(2, batch.Length);
+        Assert.Equal(refused[0], batch[0]);
+        Assert.Single(Segments);
+    }
+
+    [Fact]
     public void The_pause_between_tries_doubles_up_to_five_minutes()
     {
         WriteSettings(logServer: null, attributionServer: server.Base + "attribution");
