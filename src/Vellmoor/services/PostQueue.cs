@@ -87,8 +87,9 @@ internal sealed class PostQueue : IDisposable
             using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
             return new Outcome((int)response.StatusCode, null);
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or OperationCanceledException or IOException or ObjectDisposedException)
+        catch (Exception e)
         {
+            // Whatever went wrong, the post is kept and tried again: an exception escaping here would stall the queue for good.
             return new Outcome(0, e is TaskCanceledException ? $"no answer within {timing.Timeout.TotalSeconds:0.###} s" : e.Message);
         }
     }
