@@ -18,6 +18,7 @@ var suites = new Dictionary<string, Action<Report>>(StringComparer.OrdinalIgnore
     ["shooting"] = ShootingSuite.Run,
     ["hud"] = HudSuite.Run,
     ["battle"] = BattleSuite.Run,
+    ["services"] = ServicesSuite.Run,
 };
 
 if (args.Length == 0 || args.Any(a => !suites.ContainsKey(a)))

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vellmoor;
 
 /// <summary>
@@ -105,7 +107,7 @@ public sealed partial class WaveManager : MonoBehaviour
         BattlePanel.Instance?.StopOtherPop();
         // The strike popped the battle panel only if it was on top; with the fail panel gone it is now.
         UIManager.Instance.PopPanel(BattlePanel.InstanceNameOfTemplate);
-        Debug.LogError("MainAnimalAttack: the event log client is not built yet");
+        LogServerManager.Instance?.LogMissionPassEvent(game.nowLevel.ToString(CultureInfo.InvariantCulture), 0);
         game.gameState = GameState.Die;
         game.GameExit();
     }

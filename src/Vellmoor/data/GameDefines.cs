@@ -38,24 +38,13 @@ public static class GameDefines
     {
         string? fromEnv = Environment.GetEnvironmentVariable(SaveKeyVariable);
         if (!string.IsNullOrEmpty(fromEnv)) return Checked(fromEnv, "the environment variable " + SaveKeyVariable);
-        if (!File.Exists(SettingsFile)) return BuiltInSaveKey;
-
         // A key that cannot be read must stop the game: falling back would set the player's save aside as damaged.
+        var key = GameSettings.Member(SaveKeyMember);
+        if (key == null) return BuiltInSaveKey;
         string source = "\"" + SaveKeyMember + "\" in " + SettingsFile;
-        try
-        {
-            using var settings = JsonDocument.Parse(File.ReadAllText(SettingsFile));
-            if (settings.RootElement.ValueKind != JsonValueKind.Object || !settings.RootElement.TryGetProperty(SaveKeyMember, out var key))
-                return BuiltInSaveKey;
-            return key.ValueKind == JsonValueKind.String
-                ? Checked(key.GetString()!, source)
-                : throw new InvalidOperationException($"The save key from {source} must be a text");
-        }
-        catch (JsonException e)
-        {
-            // Only the position: the parser's message may quote part of the key.
-            throw new InvalidOperationException($"The settings file {SettingsFile} is not valid JSON (line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1})");
-        }
+        return key.Value.ValueKind == JsonValueKind.String
+            ? Checked(key.Value.GetString()!, source)
+            : throw new InvalidOperationException($"The save key from {source} must be a text");
     }
 
     static string Checked(string key, string source)

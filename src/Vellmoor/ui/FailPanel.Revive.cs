@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vellmoor.Engine.UI;
 
 namespace Vellmoor;
@@ -66,6 +67,6 @@ public sealed partial class FailPanel
         stack.PopPanel("BattlePanel(Clone)");
         var game = GameManager.Instance;
         game.FailBackToMain();
-        Debug.LogError("FailPanel: the event log client is not built yet, so the level pass (" + game.nowLevel + ", 0 stars) is not sent");
+        LogServerManager.Instance?.LogMissionPassEvent(game.nowLevel.ToString(CultureInfo.InvariantCulture), 0);
     }
 }

@@ -27,6 +27,6 @@ public sealed partial class StagePanel
         game.InitPlayerController(SaveData.Instance.nowSelectWeapon);
         UIManager.Instance.PushPanel(UIPanelType.BattlePanel);
         game.gameState = GameState.Battle;
-        Debug.LogError("btn_PlayClick: the event log client is not built yet; the battle start is not reported");
+        LogServerManager.Instance?.LogStartBattle();
     }
 }

@@ -20,7 +20,7 @@ public sealed partial class SuccessPanel
         paidOut = true;
         int money = GameManager.Instance.nowScore;
         UIController.Instance.AddMoney(money, SingleCoins);
-        LogMoneyChange(money, "结算单倍");
+        LogServerManager.Instance?.LogMoneyChange(money, "结算单倍");
         BackToMenu();
         close();
     }
@@ -39,7 +39,7 @@ public sealed partial class SuccessPanel
         StartCoroutine(CloseAfterDouble());
         int money = 2 * GameManager.Instance.nowScore;
         UIController.Instance.AddMoney(money, DoubleCoins);
-        LogMoneyChange(money, "结算双倍");
+        LogServerManager.Instance?.LogMoneyChange(money, "结算双倍");
     }
 
     IEnumerator CloseAfterDouble()
@@ -61,9 +61,6 @@ public sealed partial class SuccessPanel
         AudioManager.Instance.MuteBgm(false);
         if (game._getTrophy) DisableJiangBei();
     }
-
-    static void LogMoneyChange(int money, string reason) =>
-        Debug.LogError("SuccessPanel: the event log client is not built yet, so the money change " + money + " (" + reason + ") is not sent");
 
     public override void OnExit()
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 
 namespace Vellmoor;
 
@@ -25,7 +26,7 @@ public sealed partial class SuccessPanel
             // A replay that does worse must not take stars away from the level.
             if (!progress.List_LevelStarCount.TryGetValue(game.nowLevel, out int best) || stars > best)
                 progress.SetLevelStarCount(game.nowLevel, stars);
-            Debug.LogError("SetStar: the event log client is not built yet, so the level pass (" + game.nowLevel + ", " + stars + " stars) is not sent");
+            LogServerManager.Instance?.LogMissionPassEvent(game.nowLevel.ToString(CultureInfo.InvariantCulture), stars);
         }
         StartCoroutine(ShowStars(game.nowStar));
     }

@@ -10,8 +10,6 @@ public sealed class GroundHuntTests
 {
     const int Level = 1, Seed = 1;
     const int Rifle = 0, Shotgun = 5, Smg = 14;
-    // The play button's one line until the event log client exists.
-    const string BattleStartNotReported = "btn_PlayClick: the event log client is not built yet; the battle start is not reported";
 
     [Fact]
     public void A_sniper_head_shot_is_followed_in_bullet_time_kills_the_fox_and_pays_its_money()
@@ -100,10 +98,10 @@ public sealed class GroundHuntTests
         return fox;
     }
 
-    /// <summary>After the hunt no error was logged but the play button's, every bullet is back in the pool, any other pooled object still out is a sound still playing, no charger is counted and the game runs at normal speed.</summary>
+    /// <summary>After the hunt no error was logged, every bullet is back in the pool, any other pooled object still out is a sound still playing, no charger is counted and the game runs at normal speed.</summary>
     static void AssertNothingIsLeftOut(Hunt hunt)
     {
-        Assert.Equal([BattleStartNotReported], hunt.Host.Log.Errors);
+        Assert.Empty(hunt.Host.Log.Errors);
         var pool = GameObjectPool.Instance.gameObjectPool;
         Assert.NotEmpty(pool["Bullet_Prefab"]);
         Assert.All(pool["Bullet_Prefab"], b =>

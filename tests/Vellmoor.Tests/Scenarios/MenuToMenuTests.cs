@@ -28,6 +28,7 @@ public sealed class MenuToMenuTests
         using var player = Player.Start();
         var before = Leftovers.Of(player);
         int money = player.Record.Money;
+        int journaled = File.ReadAllLines(AttributionClient.JournalFile).Length;
 
         player.Play().HuntDown();
 
@@ -50,6 +51,16 @@ public sealed class MenuToMenuTests
         Assert.Equal(money + score, saved.Money);
         Assert.Equal([1], saved.list_LevelStarCount_levelid);
         Assert.Equal([3], saved.list_LevelStarCount_count);
+        // No server is set in the tests, so the attribution events of the run are in the journal, in order.
+        var tokens = EventTokenTable.eventdic.ToDictionary(e => e.Value, e => e.Key);
+        var events = File.ReadAllLines(AttributionClient.JournalFile).Skip(journaled)
+            .Select(line => System.Text.Json.JsonDocument.Parse(line).RootElement)
+            .Select(e => (key: tokens[e.GetProperty("token").GetString()!], values: e.GetProperty("params").EnumerateObject().Skip(1).Select(p => p.Value.GetString()!).ToArray()))
+            .ToList();
+        Assert.Equal(["stage_start", "stage_end", "money_change"], events.Select(e => e.key));
+        Assert.Equal(["1"], events[0].values);
+        Assert.Equal(("1", "3"), (events[1].values[0], events[1].values[2]));
+        Assert.Equal(["money", score.ToString(), "结算单倍"], events[2].values);
         before.AssertNothingLeftOver(player);
     }
 

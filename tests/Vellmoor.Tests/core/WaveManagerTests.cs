@@ -163,7 +163,7 @@ public class WaveManagerTests : BattleWorld
 
         Assert.Equal(GameState.Die, game.gameState);
         Assert.Equal(
-            ["游戏结束", "MainAnimalAttack: the event log client is not built yet", "GameExit: there is no gun, so no death camera motion and no end of the battle"],
+            ["游戏结束", "GameExit: there is no gun, so no death camera motion and no end of the battle"],
             Errors);
     }
 

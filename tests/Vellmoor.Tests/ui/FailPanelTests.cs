@@ -3,8 +3,6 @@ namespace Vellmoor.Tests.ui;
 /// <summary>A battle whose bullets ran out: the revive the level allows, the rearmed battle after it, or giving up.</summary>
 public sealed class FailPanelTests : ResultWorld
 {
-    const string GivingUpLog = "FailPanel: the event log client is not built yet, so the level pass (5, 0 stars) is not sent";
-
     FailPanel OutOfBullets(int level, int score = 40, int stars = 1)
     {
         Battle(level, score, stars: stars);
@@ -90,7 +88,10 @@ public sealed class FailPanelTests : ResultWorld
         Click(panel.btn_No!);
 
         Assert.Empty(stack.panelStack);
-        Assert.Contains(GivingUpLog, Errors);
+        // No server is set in the tests: the level's end with 0 stars is in the attribution journal.
+        var ended = System.Text.Json.JsonDocument.Parse(File.ReadAllLines(AttributionClient.JournalFile)[^1]).RootElement;
+        Assert.Equal(EventTokenTable.eventdic["stage_end"], ended.GetProperty("token").GetString());
+        Assert.Equal(("5", "0"), (ended.GetProperty("params").GetProperty("id").GetString(), ended.GetProperty("params").GetProperty("result").GetString()));
         Assert.Equal(0, game.BulletNumber);
     }
 
