@@ -1,3 +1,5 @@
+using Vellmoor.Tests.services;
+
 namespace Vellmoor.Tests.ui;
 
 /// <summary>A won battle's end: the stars kept, the score shown, the trophy, and what follows the panel's close.</summary>
@@ -136,7 +138,7 @@ public sealed class SuccessPanelTests : ResultWorld
 
         stack.PopPanel("SuccessPanel(Clone)");
 
-        Assert.Equal(interstitial, Errors.Contains("SuccessPanel: the ad coordinator is not built yet, so no interstitial is shown"));
+        Assert.Equal(interstitial, HouseAdScreen.current != null);
         Assert.Equal(after, game.PlayTimes);
         Assert.Equal(Vector3.Zero, panel.transform.localScale);
         Assert.False(panel.guang!.gameObject.activeSelf);
@@ -203,6 +205,8 @@ public sealed class SuccessPanelTests : ResultWorld
         var panel = Win(level: 1, score: 85);
         host.Run(3f);
         int money = SaveData.Instance.Money;
+        // The panel alone: no video covers it, and the reward arrives as the coordinator would send it.
+        AdManager.Live!.reachability = new FixedReachability(false);
 
         Click(panel.btn_Double!);
         EventCenter.Broadcast(EventTypeEnum.AdDoubleLevelReward);
