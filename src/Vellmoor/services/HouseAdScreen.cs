@@ -35,7 +35,7 @@ public sealed class HouseAdScreen : MonoBehaviour
         float played = source.Play(screen.area!);
         screen.length = rewarded ? played : MathF.Min(played, HouseAdNetwork.InterstitialSeconds);
         UIEventListener.GET(screen.btn_Close!).OnClick += _ => screen.btn_CloseClick();
-        screen.btn_Close!.interactable = false;
+        screen.Wake(false);
         screen.ShowCountdown();
         showing = screen;
         return screen;
@@ -49,10 +49,17 @@ public sealed class HouseAdScreen : MonoBehaviour
         if (elapsed >= length)
         {
             finished = true;
-            btn_Close!.interactable = true;
+            Wake(true);
             owner.Finished(this);
         }
         ShowCountdown();
+    }
+
+    // Asleep the button is faded, so it reads as not yet there to press.
+    void Wake(bool awake)
+    {
+        btn_Close!.interactable = awake;
+        btn_Close.GetComponent<CanvasGroup>()!.alpha = awake ? 1f : 0.4f;
     }
 
     public void btn_CloseClick()

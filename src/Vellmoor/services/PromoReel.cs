@@ -26,8 +26,10 @@ public sealed class PromoReel : IHouseAdSource
         var raw = UiLayout.Fill(area, "image_Reel").gameObject.AddComponent<RawImage>();
         raw.raycastTarget = false;
         var title = UiLayout.LocalText(area, "text_Title", TitleText, 72, UiLayout.Top, new Vector2(0f, -60f), new Vector2(900f, 96f), UiLayout.Amber);
-        var caption = UiLayout.Text(area, "text_Caption", "", 34, UiLayout.Bottom, new Vector2(0f, 70f), new Vector2(1100f, 60f), UiLayout.Cream);
-        title.raycastTarget = caption.raycastTarget = false;
+        // On a plate: a caption over snow would be cream on white.
+        var plate = UiLayout.Image(area, "image_Caption", UiArt.Plate(), UiLayout.Bottom, new Vector2(0f, 56f), new Vector2(820f, 72f));
+        plate.raycastTarget = false;
+        var caption = UiLayout.Text(plate.transform, "text_Caption", "", 34, UiLayout.Center, Vector2.Zero, new Vector2(800f, 64f), UiLayout.Cream);
         PromoReelShow.Build(raw, caption, FirstCaptionText);
         return Length;
     }

@@ -27,12 +27,15 @@ internal sealed class PromoReelShow : MonoBehaviour
         public required GameObject root;
         public required HeightField land;
         public required Color sky;
+        public required (float pitch, float yaw) sun;
         public readonly List<Walker> walkers = [];
     }
 
     readonly List<Shot> shots = [];
     GameObject? rig;
     Camera? reelCamera;
+    Light? sun;
+    ReelLighting? lighting;
     Text? caption;
     int firstCaption, shown = -1;
     float clock;
@@ -55,6 +58,8 @@ internal sealed class PromoReelShow : MonoBehaviour
         show.reelCamera.clearFlags = CameraClearFlags.SolidColor;
         show.reelCamera.targetTexture = texture;
         view.texture = texture;
+        show.sun = new GameObject("PromoReelSun", show.rig.transform).AddComponent<Light>();
+        show.lighting = new ReelLighting(show.sun);
 
         var grounds = GroundScenes.recipes;
         for (int i = 0; i < grounds.Length; i++) show.shots.Add(show.BuildShot(grounds[i], i));
@@ -89,7 +94,7 @@ internal sealed class PromoReelShow : MonoBehaviour
         patch.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("Standard")) { name = "reel land" };
 
         var day = recipe.skies.day;
-        var shot = new Shot { root = root, land = land, sky = Color.Lerp(day.horizon, day.top, 0.35f) };
+        var shot = new Shot { root = root, land = land, sky = Color.Lerp(day.horizon, day.top, 0.35f), sun = recipe.sun };
         var animals = AnimalContent.groundAnimals;
         for (int j = 0; j < AnimalsPerShot; j++)
         {
@@ -126,6 +131,7 @@ internal sealed class PromoReelShow : MonoBehaviour
         shown = index;
         for (int i = 0; i < shots.Count; i++) shots[i].root.SetActive(i == index);
         reelCamera!.backgroundColor = shots[index].sky;
+        ReelLighting.Day(sun!, shots[index].sun, shots[index].sky);
         caption!.text = DataManager.Instance.GetLocalText((firstCaption + index).ToString()) ?? "";
     }
 
@@ -150,6 +156,7 @@ internal sealed class PromoReelShow : MonoBehaviour
 
     protected override void OnDestroy()
     {
+        lighting?.Restore();
         if (rig is { IsDestroyed: false }) Destroy(rig);
         // The backend frees a render texture once it is destroyed; a reel per advertisement must not pile them up.
         if (reelCamera?.targetTexture is { } texture) Destroy(texture);

@@ -23,9 +23,12 @@ public sealed class HouseAdTests : IDisposable
     [Fact]
     public void The_reel_counts_down_over_at_least_15_seconds_of_real_time_and_only_then_wakes_its_close_button()
     {
+        var groundSun = WaveManager.Instance!.mainLight!;
+        var (fog, ambient) = (RenderSettings.fog, RenderSettings.ambientLight);
         GameManager.Instance.ShowRewardAD(6);
         var reel = Showing;
         Assert.True(reel.length >= 15f, $"the reel plays {reel.length} s");
+        Assert.False(groundSun.enabled, "the ground's sun lights the reel");
         Assert.Equal(DataManager.Instance.GetLocalText("1601")!.Replace("{0}", ((int)reel.length).ToString()), reel.text_Countdown!.text);
 
         world.Host.Run(reel.length - 0.5f);
@@ -46,6 +49,8 @@ public sealed class HouseAdTests : IDisposable
         Assert.Equal([EventTypeEnum.AdFreeMoney], rewards);
         Assert.Equal(["商城金钱"], log.entries);
         Assert.Equal(1f, Time.timeScale);
+        Assert.True(groundSun.enabled, "the ground's sun stays off after the reel");
+        Assert.Equal((fog, ambient), (RenderSettings.fog, RenderSettings.ambientLight));
     }
 
     [Fact]

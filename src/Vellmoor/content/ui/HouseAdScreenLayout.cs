@@ -25,6 +25,8 @@ public static class HouseAdScreenLayout
         var countdown = UiLayout.Text(plate.transform, "text_Countdown", "", 26, UiLayout.Center, Vector2.Zero, new Vector2(280f, 52f), UiLayout.Cream);
         var close = UiLayout.Button(root, "btn_Close", ButtonStyle.Secondary, UiLayout.TopRight, new Vector2(-24f, -88f), new Vector2(180f, 60f), CloseText);
 
+        close.gameObject.AddComponent<CanvasGroup>();
+
         var screen = canvas.gameObject.AddComponent<HouseAdScreen>();
         screen.area = area;
         screen.text_Countdown = countdown;
