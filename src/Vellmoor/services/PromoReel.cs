@@ -13,7 +13,8 @@ namespace Vellmoor;
 public sealed class PromoReel : IHouseAdSource
 {
     public const float ShotSeconds = 3.2f;
-    const string TitleText = "1600";
+    // A name, the same in every language.
+    const string GameTitle = "VELLMOOR";
     const int FirstCaptionText = 1605;
 
     public bool IsReady => GroundScenes.recipes.Length > 0 && AnimalContent.groundAnimals.Length > 0;
@@ -25,7 +26,7 @@ public sealed class PromoReel : IHouseAdSource
     {
         var raw = UiLayout.Fill(area, "image_Reel").gameObject.AddComponent<RawImage>();
         raw.raycastTarget = false;
-        var title = UiLayout.LocalText(area, "text_Title", TitleText, 72, UiLayout.Top, new Vector2(0f, -60f), new Vector2(900f, 96f), UiLayout.Amber);
+        UiLayout.Text(area, "text_Title", GameTitle, 72, UiLayout.Top, new Vector2(0f, -60f), new Vector2(900f, 96f), UiLayout.Amber);
         // On a plate: a caption over snow would be cream on white.
         var plate = UiLayout.Image(area, "image_Caption", UiArt.Plate(), UiLayout.Bottom, new Vector2(0f, 56f), new Vector2(820f, 72f));
         plate.raycastTarget = false;

@@ -1,5 +1,3 @@
-using Vellmoor.Tests.services;
-
 namespace Vellmoor.Tests.ui;
 
 /// <summary>A won battle's end: the stars kept, the score shown, the trophy, and what follows the panel's close.</summary>
@@ -205,8 +203,6 @@ public sealed class SuccessPanelTests : ResultWorld
         var panel = Win(level: 1, score: 85);
         host.Run(3f);
         int money = SaveData.Instance.Money;
-        // The panel alone: no video covers it, and the reward arrives as the coordinator would send it.
-        AdManager.Live!.reachability = new FixedReachability(false);
 
         Click(panel.btn_Double!);
         EventCenter.Broadcast(EventTypeEnum.AdDoubleLevelReward);
