@@ -25,6 +25,7 @@ public static class MainScene
         // Made on first use it would sit on the ground and go with it, leaving its dialogs behind under the menu's canvas.
         new GameObject(nameof(UIManager), root.transform).AddComponent<UIManager>();
         new GameObject(nameof(LogServerManager), root.transform).AddComponent<LogServerManager>();
+        new GameObject(nameof(AdManager), root.transform).AddComponent<AdManager>();
 
         // A root of its own with no children: the bullets read its first child as the gun, once one is made.
         var cameraObject = new GameObject(PlayerPointReset.SceneCameraName) { tag = "MainCamera" };

@@ -140,7 +140,8 @@ public sealed partial class GameManager
     public void ShowRewardAD(int ADindex)
     {
         WhitchAd = ADindex;
-        Debug.LogError("ShowRewardAD: the ad coordinator is not built yet");
+        if (AdManager.Live is { } ads) ads.ShowVideo();
+        else Debug.LogError("ShowRewardAD: there is no ad coordinator in the scene, so no video is shown");
     }
 
     /// <summary>The death camera motion, then <see cref="GameFailure"/>.</summary>

@@ -18,6 +18,8 @@ public sealed class DesktopKeys : MonoBehaviour
 
     protected override void Update()
     {
+        // An advertisement over everything takes the keys; the dialogs under it wait.
+        if (HouseAdScreen.current != null) return;
         if (Input.GetKeyDown(KeyCode.Escape)) Escape();
         // Alt+Enter belongs to the window (full screen).
         bool alt = Input.GetKey(KeyCode.LeftAlt) || Input.GetKey(KeyCode.RightAlt);

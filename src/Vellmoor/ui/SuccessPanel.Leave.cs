@@ -74,7 +74,8 @@ public sealed partial class SuccessPanel
             UIController.Instance.Reward();
             return;
         }
-        Debug.LogError("SuccessPanel: the ad coordinator is not built yet, so no interstitial is shown");
+        if (AdManager.Live is { } ads) ads.ShowInterstitial();
+        else Debug.LogError("SuccessPanel: there is no ad coordinator in the scene, so no interstitial is shown");
         game.PlayTimes = 0;
     }
 }

@@ -1,4 +1,5 @@
 using Vellmoor.Engine.UI;
+using Vellmoor.Tests.services;
 
 namespace Vellmoor.Tests.Scenarios;
 
@@ -65,9 +66,10 @@ public sealed class MenuToMenuTests
     }
 
     [Fact]
-    public void A_second_won_run_pays_double_after_a_rewarded_video()
+    public void A_second_won_run_pays_double_after_the_house_ad_reel_plays_to_its_end()
     {
         using var player = Player.Start();
+        AdManager.Live!.reachability = new FixedReachability(true);
         player.Play().HuntDown();
         var first = player.WaitForPanel<SuccessPanel>();
         player.WaitUntil(() => first.btn_Get!.gameObject.activeInHierarchy, "the collect button shows", 200)
@@ -82,14 +84,26 @@ public sealed class MenuToMenuTests
             .Tap(success.btn_Double, "btn_Double");
 
         Assert.Equal(1, player.Game.WhitchAd);
+        var reel = HouseAdScreen.current ?? throw new InvalidOperationException("no house advertisement shows");
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(reel.length >= 15f, $"the reel plays {reel.length} s");
+
+        // Half-way the reel runs on real time while the game stands still, and cannot be closed yet.
+        player.Host.Run(reel.length / 2f);
+        Assert.InRange(reel.elapsed, reel.length / 2f - 0.1f, reel.length / 2f + 0.1f);
+        Assert.False(reel.btn_Close!.interactable, "the close button wakes before the end");
         Assert.Equal(money, player.Record.Money);
-        // The video ended with its reward: the ad coordinator's answer.
-        EventCenter.Broadcast(EventTypeEnum.AdDoubleLevelReward);
+        player.WaitUntil(() => reel.btn_Close!.interactable, "the reel plays to its end", 500)
+            .Tap(reel.btn_Close, "btn_Close");
+
+        Assert.Null(HouseAdScreen.current);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Null(GameObject.Find("PromoReelRig"));
         Assert.Equal(money + 2 * score, player.Record.Money);
         player.WatchCoinsFlyIn(10).WaitUntil(player.MenuIsIdle, "back on the menu", 300);
         // The win was level 2's, though the list now centres level 3: neither the reward spinner nor an advertisement yet.
         Assert.False(player.Menu._rewards!.activeSelf, "the reward spinner shows after level 2");
-        Assert.DoesNotContain("SuccessPanel: the ad coordinator is not built yet, so no interstitial is shown", player.Host.Log.Errors);
+        Assert.Null(HouseAdScreen.current);
 
         Assert.Equal(money + 2 * score, player.Record.Money);
         Assert.Equal(3, player.SavedRecord().list_LevelStarCount_count[^1]);

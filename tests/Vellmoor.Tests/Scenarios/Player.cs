@@ -1,6 +1,7 @@
 using Vellmoor.Content;
 using Vellmoor.Engine.UI;
 using Vellmoor.Tests.data;
+using Vellmoor.Tests.services;
 
 namespace Vellmoor.Tests.Scenarios;
 
@@ -33,6 +34,8 @@ sealed class Player : IDisposable
         // What the player owned before this run starts, as a purchase left it in the record.
         record?.Invoke(SaveData.Instance);
         GameStart.Begin();
+        // Whether this machine has a network must not decide what a test sees: offline unless a test says otherwise.
+        AdManager.Live!.reachability = new FixedReachability(false);
         Input.source = input;
         Host.Step();
         // As the desktop's host does: the event system's pointer is the input's mouse.

@@ -230,7 +230,7 @@ public class GameManagerTests : BattleWorld
     public static TheoryData<string, Action<GameManager>> LaterSteps => new()
     {
         { "FailBackToMain: there is no main menu to load the level again through; the battle stays where it ended", g => g.FailBackToMain() },
-        { "ShowRewardAD: the ad coordinator is not built yet", g => g.ShowRewardAD(2) },
+        { "ShowRewardAD: there is no ad coordinator in the scene, so no video is shown", g => g.ShowRewardAD(2) },
         { "GameExit: there is no gun, so no death camera motion and no end of the battle", g => g.GameExit() },
     };
 

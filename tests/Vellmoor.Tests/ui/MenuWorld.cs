@@ -1,6 +1,7 @@
 using Vellmoor.Content;
 using Vellmoor.Engine.UI;
 using Vellmoor.Tests.data;
+using Vellmoor.Tests.services;
 
 namespace Vellmoor.Tests.ui;
 
@@ -26,6 +27,8 @@ sealed class MenuWorld : IDisposable
             Resources.Register(UIManager.TemplateFolder + type, FixtureDialog.Template(type));
         beforeStart?.Invoke();
         GameStart.Begin();
+        // Whether this machine has a network must not decide what a test sees: offline unless a test says otherwise.
+        AdManager.Live!.reachability = new FixedReachability(false);
         Engine.Input.source = Keys;
         Host.Step();
         Events.pointerSource = new InputPointerSource();

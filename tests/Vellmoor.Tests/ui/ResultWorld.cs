@@ -2,6 +2,7 @@ using Vellmoor.Content;
 using Vellmoor.Engine.UI;
 using Vellmoor.Tests.data;
 using Vellmoor.Tests.shooting;
+using Vellmoor.Tests.services;
 
 namespace Vellmoor.Tests.ui;
 
@@ -27,6 +28,8 @@ public abstract class ResultWorld : IDisposable
         Screen.height = 720;
         GameStart.Register();
         GameStart.Begin();
+        // Whether this machine has a network must not decide what a test sees: offline unless a test says otherwise.
+        AdManager.Live!.reachability = new FixedReachability(false);
         (EventSystem.current ?? throw new InvalidOperationException("the menu has no event system")).pointerSource = pointer;
         host.Step();
         Debug.logEnabled = true;

@@ -136,7 +136,7 @@ public sealed class SuccessPanelTests : ResultWorld
 
         stack.PopPanel("SuccessPanel(Clone)");
 
-        Assert.Equal(interstitial, Errors.Contains("SuccessPanel: the ad coordinator is not built yet, so no interstitial is shown"));
+        Assert.Equal(interstitial, HouseAdScreen.current != null);
         Assert.Equal(after, game.PlayTimes);
         Assert.Equal(Vector3.Zero, panel.transform.localScale);
         Assert.False(panel.guang!.gameObject.activeSelf);
