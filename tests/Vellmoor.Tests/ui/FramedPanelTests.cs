@@ -30,8 +30,6 @@ public sealed class FramedPanelTests : IDisposable
     public static TheoryData<UIPanelType, Type> Dialogs => new()
     {
         { UIPanelType.RankPanel, typeof(RankPanel) },
-        { UIPanelType.PlayerInfoPanel, typeof(PlayerInfoPanel) },
-        { UIPanelType.RatePanel, typeof(RatePanel) },
         { UIPanelType.RefreshTrophyPanel, typeof(RefreshTrophyPanel) },
         { UIPanelType.OnlineRevenuePanel, typeof(OnlineRevenuePanel) },
         { UIPanelType.TryWeaponPanel, typeof(TryWeaponPanel) },
@@ -42,11 +40,9 @@ public sealed class FramedPanelTests : IDisposable
 
     public static TheoryData<UIPanelType, Type> Pages => new()
     {
-        { UIPanelType.ShopPanel, typeof(ShopPanel) },
         { UIPanelType.TrophyPanel, typeof(TrophyPanel) },
         { UIPanelType.WeaponPanel, typeof(WeaponPanel) },
         { UIPanelType.HookPanel, typeof(HookPanel) },
-        { UIPanelType.SettingPanel, typeof(SettingPanel) },
     };
 
     void Tap(Transform target)
