@@ -35,6 +35,7 @@ sealed class MenuWorld : IDisposable
         Engine.Input.source = Keys;
         Host.Step();
         Events.pointerSource = new InputPointerSource();
+        Events.textInputSource = new InputTextSource();
     }
 
     public TestHost Host { get; }
