@@ -44,10 +44,13 @@ public sealed class SettingPanel : UIBase
         LastAudioValue = musicSlider?.value ?? record.BgmVolume;
     }
 
-    /// <summary>The dropdown's entry of a stored language; a code the dropdown lacks shows English.</summary>
+    /// <summary>
+    /// The dropdown's entry of a stored language; a code the dropdown lacks shows English. Simplified Chinese reads the
+    /// Chinese texts, so it shows Chinese: showing English would turn a Chinese player's texts English on the first start.
+    /// </summary>
     public static int EntryOf(SystemLanguage language)
     {
-        int entry = Array.IndexOf(Languages, language);
+        int entry = Array.IndexOf(Languages, language == SystemLanguage.ChineseSimplified ? SystemLanguage.Chinese : language);
         return entry < 0 ? EnglishEntry : entry;
     }
 

@@ -3,8 +3,8 @@ using Vellmoor.Engine.UI;
 namespace Vellmoor.Content;
 
 /// <summary>
-/// The settings page on the menu's board: a row each for the music and the effects (label, volume slider, mute),
-/// aiming sensitivity, and the language dropdown, whose eight entries name each language in itself.
+/// The settings page on the menu's board: the language dropdown, whose eight entries name each language in itself,
+/// then a row each for the music and the effects (label, volume slider, mute) and aiming sensitivity.
 /// </summary>
 public static class SettingPageLayout
 {
@@ -21,13 +21,8 @@ public static class SettingPageLayout
         var panel = holder.gameObject.AddComponent<SettingPanel>();
         var body = DialogFrame.Board(holder, "1006", BoardSize, BoardPosition).body;
 
-        panel.musicSlider = Slider(Row(body, "Music", 0, "1034"), "musicSlider", 0f, 1f);
-        panel.musicMute = Mute(body.Find("Music")!, "musicMute");
-        panel.effectSlider = Slider(Row(body, "Effect", 1, "1035"), "effectSlider", 0f, 1f);
-        panel.effectMute = Mute(body.Find("Effect")!, "effectMute");
-        panel.sensitivitySlider = Slider(Row(body, "Sensitivity", 2, "1036"), "sensitivitySlider", SensitivityMin, SensitivityMax);
-
-        var language = Row(body, "Language", 3, "1037");
+        // The language comes first: its list opens downwards and needs the room below it.
+        var language = Row(body, "Language", 0, "1037");
         var dropdown = DefaultControls.CreateDropdown("dropdown_Language", language, new Vector2(SliderSize.X, 56f));
         ((RectTransform)dropdown.transform).SetLayout(UiLayout.Left, UiLayout.Left, UiLayout.Left, new Vector2(SliderSize.X, 56f), new Vector2(SliderX, 0f));
         var face = dropdown.GetComponent<Image>()!;
@@ -39,6 +34,14 @@ public static class SettingPageLayout
         dropdown.itemHeight = 46f;
         dropdown.AddOptions(LanguageNames.ToList());
         panel.dropdown_Language = dropdown;
+
+        var music = Row(body, "Music", 1, "1034");
+        panel.musicSlider = Slider(music, "musicSlider", 0f, 1f);
+        panel.musicMute = Mute(music, "musicMute");
+        var effect = Row(body, "Effect", 2, "1035");
+        panel.effectSlider = Slider(effect, "effectSlider", 0f, 1f);
+        panel.effectMute = Mute(effect, "effectMute");
+        panel.sensitivitySlider = Slider(Row(body, "Sensitivity", 3, "1036"), "sensitivitySlider", SensitivityMin, SensitivityMax);
         return panel;
     }
 
