@@ -9,6 +9,8 @@ namespace Vellmoor;
 public sealed class PlayerInfoPanel : UIBase
 {
     const float FadeTime = 0.3f;
+    /// <summary>The child of a flag button that shows the flag, above the marker.</summary>
+    public const string FlagImageName = "flag";
 
     public InputField? nameInputField;
     /// <summary>The flag button template, shown once per flag sprite of the menu.</summary>
@@ -34,7 +36,7 @@ public sealed class PlayerInfoPanel : UIBase
         {
             var button = Instantiate(btn_item_Country, countryContent);
             button.name = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            if (button.GetComponent<Image>() is { } image) image.sprite = flags[i];
+            if (button.transform.Find(FlagImageName)?.GetComponent<Image>() is { } image) image.sprite = flags[i];
             button.SetActive(true);
             UIEventListener.GET(button).OnClick += ClickCountry;
         }
@@ -94,5 +96,7 @@ public sealed class PlayerInfoPanel : UIBase
         tr_Selected.localPosition = Vector3.Zero;
         tr_Selected.localRotation = Quaternion.Identity;
         tr_Selected.localScale = Vector3.One;
+        // Under the flag, so it frames the flag rather than covering it.
+        tr_Selected.SetAsFirstSibling();
     }
 }

@@ -10,7 +10,7 @@ public sealed class ShopPanel : UIBase
 {
     const int DailyGift = 300, GiftCoins = 2;
     const int VideoKind = 6, VideoMoneyMin = 100, VideoMoneyMax = 1000, VideoCoins = 2;
-    const float RiseHeight = 70f, RiseTime = 1.2f;
+    const float RiseHeight = 40f, RiseTime = 1.2f, FadeDelay = 0.8f;
 
     public Button? btn_Free, btn_AdFree;
     public GameObject? obj_Received;
@@ -80,6 +80,7 @@ public sealed class ShopPanel : UIBase
         label.text = "+" + money;
         label.color = label.color with { a = 1f };
         rect.DOAnchorPosY(tweenRest.Y + RiseHeight, RiseTime).SetEase(Ease.OutCubic);
-        label.DOFade(0f, RiseTime).SetEase(Ease.InQuad).OnComplete(() => obj_MoneyTween.SetActive(false));
+        // Read first, then gone: the amount fades only over the end of its rise.
+        label.DOFade(0f, RiseTime - FadeDelay).SetDelay(FadeDelay).OnComplete(() => obj_MoneyTween.SetActive(false));
     }
 }

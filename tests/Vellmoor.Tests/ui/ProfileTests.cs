@@ -41,7 +41,7 @@ public sealed class ProfileTests : IDisposable
         {
             var flag = panel.countryContent.GetChild(i);
             Assert.Equal(i.ToString(), flag.name);
-            Assert.Same(World.Menu.list_County[i], flag.GetComponent<Image>()!.sprite);
+            Assert.Same(World.Menu.list_County[i], flag.Find(PlayerInfoPanel.FlagImageName)!.GetComponent<Image>()!.sprite);
         }
         Assert.Same(Flag(panel, 3).transform, panel.tr_Selected!.parent);
         Assert.Equal(World.Record.PlayerName, panel.nameInputField!.text);

@@ -23,9 +23,9 @@ public static class PlayerInfoPanelLayout
         panel.canvasGroup = root.AddComponent<CanvasGroup>();
         var body = DialogFrame.Build(panel, "1008", BoardSize).body;
 
-        UiLayout.LocalText(body, "label_Name", "1031", 28, UiLayout.TopLeft, new Vector2(20f, -30f), new Vector2(180f, 60f), UiLayout.Cream, TextAnchor.MiddleLeft);
+        UiLayout.LocalText(body, "label_Name", "1031", 28, UiLayout.TopLeft, new Vector2(20f, -20f), new Vector2(180f, 60f), UiLayout.Cream, TextAnchor.MiddleLeft);
         var field = DefaultControls.CreateInputField("nameInputField", body, new Vector2(560f, 60f));
-        ((RectTransform)field.transform).SetLayout(UiLayout.TopLeft, UiLayout.TopLeft, UiLayout.TopLeft, new Vector2(560f, 60f), new Vector2(210f, -30f));
+        ((RectTransform)field.transform).SetLayout(UiLayout.TopLeft, UiLayout.TopLeft, UiLayout.TopLeft, new Vector2(560f, 60f), new Vector2(210f, -20f));
         var face = field.GetComponent<Image>()!;
         face.sprite = UiArt.Plate();
         face.type = Image.Type.Sliced;
@@ -40,8 +40,8 @@ public static class PlayerInfoPanelLayout
         hint.rectTransform.offsetMin = new Vector2(20f, 0f);
         panel.nameInputField = field;
 
-        UiLayout.LocalText(body, "label_Flag", "1032", 28, UiLayout.TopLeft, new Vector2(20f, -130f), new Vector2(180f, 60f), UiLayout.Cream, TextAnchor.MiddleLeft);
-        var flags = UiLayout.Node(body, "countryContent", UiLayout.Top, new Vector2(0f, -210f), new Vector2(8f * (FlagSize.X + FlagGap), FlagSize.Y + 20f));
+        UiLayout.LocalText(body, "label_Flag", "1032", 28, UiLayout.TopLeft, new Vector2(20f, -100f), new Vector2(180f, 60f), UiLayout.Cream, TextAnchor.MiddleLeft);
+        var flags = UiLayout.Node(body, "countryContent", UiLayout.Top, new Vector2(0f, -175f), new Vector2(8f * (FlagSize.X + FlagGap), FlagSize.Y + 20f));
         var row = flags.gameObject.AddComponent<HorizontalLayoutGroup>();
         row.spacing = FlagGap;
         row.childAlignment = TextAnchor.MiddleCenter;
@@ -56,13 +56,17 @@ public static class PlayerInfoPanelLayout
         panel.btn_OK = UiLayout.Button(body, "btn_OK", ButtonStyle.Primary, UiLayout.Bottom, new Vector2(0f, 10f), new Vector2(260f, 80f), "1033");
     }
 
+    /// <summary>A flag button: a clear face that takes the taps, with the flag drawn as its child so the marker can lie under it.</summary>
     static readonly Prefab FlagButton = new("btn_item_Country", go =>
     {
-        var image = go.AddComponent<Image>();
-        image.rectTransform.sizeDelta = FlagSize;
-        image.preserveAspect = true;
+        var face = go.AddComponent<Image>();
+        face.rectTransform.sizeDelta = FlagSize;
+        face.color = Color.clear;
+        var flag = UiLayout.FillImage(go.transform, PlayerInfoPanel.FlagImageName, null);
+        flag.preserveAspect = true;
+        flag.raycastTarget = false;
         var button = go.AddComponent<Button>();
-        button.targetGraphic = image;
+        button.targetGraphic = flag;
         button.colors = UiArt.ButtonColors;
         var size = go.AddComponent<LayoutElement>();
         size.preferredWidth = FlagSize.X;

@@ -9,7 +9,7 @@ namespace Vellmoor.Content;
 public static class ShopPageLayout
 {
     static readonly Vector2 BoardSize = new(1040f, 470f), BoardPosition = new(0f, 10f);
-    static readonly Vector2 CardSize = new(420f, 340f), ButtonSize = new(300f, 80f);
+    static readonly Vector2 CardSize = new(420f, 340f), ButtonSize = new(360f, 80f);
     const float CardShift = 230f;
 
     public static ShopPanel Build(Transform holder)
@@ -26,8 +26,9 @@ public static class ShopPageLayout
 
         var video = Card(body, "VideoMoney", CardShift, "1020", "video", "100 - 1000");
         panel.btn_AdFree = UiLayout.Button(video, "btn_AdFree", ButtonStyle.Primary, UiLayout.Bottom, new Vector2(0f, 24f), ButtonSize, "1022", "video");
-        var gain = UiLayout.Node(video, "obj_MoneyTween", UiLayout.Center, new Vector2(0f, 40f), new Vector2(320f, 90f));
-        UiLayout.Text(gain, "Text", "", 64, UiLayout.Center, Vector2.Zero, new Vector2(320f, 90f), UiLayout.Amber);
+        // Between the icons and the button, rising towards the icons as it fades.
+        var gain = UiLayout.Node(video, "obj_MoneyTween", UiLayout.Center, new Vector2(0f, -34f), new Vector2(320f, 76f));
+        UiLayout.Text(gain, "Text", "", 48, UiLayout.Center, Vector2.Zero, new Vector2(320f, 76f), UiLayout.Amber);
         gain.gameObject.SetActive(false);
         panel.obj_MoneyTween = gain.gameObject;
         return panel;
@@ -38,9 +39,9 @@ public static class ShopPageLayout
     {
         var card = UiLayout.Image(body, name, UiArt.Card(), UiLayout.Center, new Vector2(x, -8f), CardSize).rectTransform;
         UiLayout.LocalText(card, "title", titleId, 32, UiLayout.Top, new Vector2(0f, -14f), new Vector2(CardSize.X - 40f, 48f), UiLayout.Cream);
-        UiLayout.Icon(card, icon, UiLayout.Center, new Vector2(-70f, 36f), new Vector2(120f, 120f));
-        UiLayout.Icon(card, "coin", UiLayout.Center, new Vector2(40f, 36f), new Vector2(52f, 52f));
-        UiLayout.Text(card, "amount", amount, 34, UiLayout.Left, new Vector2(CardSize.X / 2f + 72f, 36f), new Vector2(170f, 52f),
+        UiLayout.Icon(card, icon, UiLayout.Center, new Vector2(-70f, 56f), new Vector2(110f, 110f));
+        UiLayout.Icon(card, "coin", UiLayout.Center, new Vector2(40f, 56f), new Vector2(52f, 52f));
+        UiLayout.Text(card, "amount", amount, 34, UiLayout.Left, new Vector2(CardSize.X / 2f + 72f, 56f), new Vector2(170f, 52f),
             UiLayout.Amber, TextAnchor.MiddleLeft);
         return card;
     }
