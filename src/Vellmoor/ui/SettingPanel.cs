@@ -29,12 +29,12 @@ public sealed class SettingPanel : UIBase
         if (musicSlider != null) musicSlider.value = Mathf.Clamp(record.BgmVolume, 0f, 1f);
         if (effectSlider != null) effectSlider.value = Mathf.Clamp(record.EffectVolume, 0f, 1f);
         if (sensitivitySlider != null) sensitivitySlider.value = record.SensitivityVolume;
-        musicMute?.SetIsOnWithoutNotify(record.MuteBgm);
+        musicMute?.SetIsOnWithoutNotify(record.MuteMusic);
         effectMute?.SetIsOnWithoutNotify(record.MuteEffect);
         musicSlider?.onValueChanged.AddListener(MusicValueChanged);
         effectSlider?.onValueChanged.AddListener(EffectValueChanged);
         sensitivitySlider?.onValueChanged.AddListener(SensitivityValueChanged);
-        musicMute?.onValueChanged.AddListener(mute => AudioManager.Instance.MuteBgm(mute));
+        musicMute?.onValueChanged.AddListener(mute => AudioManager.Instance.MuteMusic(mute));
         effectMute?.onValueChanged.AddListener(mute => SaveData.Instance.MuteEffect = mute);
         if (dropdown_Language != null)
         {
@@ -88,10 +88,7 @@ public sealed class SettingPanel : UIBase
     protected override void LateUpdate()
     {
         if (musicSlider == null || musicSlider.value == LastAudioValue) return;
-        var audio = AudioManager.Instance;
-        audio.ChangeBgmVolume(musicSlider.value);
-        // Setting the volume makes the music heard; a muted player keeps silence and the new volume for later.
-        if (SaveData.Instance.MuteBgm) audio.MuteBgm(true);
+        AudioManager.Instance.ChangeBgmVolume(musicSlider.value);
         LastAudioValue = musicSlider.value;
     }
 }

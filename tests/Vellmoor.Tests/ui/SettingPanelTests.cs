@@ -151,7 +151,7 @@ public sealed class SettingPanelTests : IDisposable
         float volume = page.musicSlider!.value;
 
         World.Click(page.musicMute!);
-        Assert.True(World.Record.MuteBgm);
+        Assert.True(World.Record.MuteMusic);
         Assert.Equal(0f, Music.volume);
         Assert.Equal(volume, World.Record.BgmVolume);
 
@@ -161,7 +161,7 @@ public sealed class SettingPanelTests : IDisposable
         Assert.Equal(page.musicSlider.value, World.Record.BgmVolume);
 
         World.Click(page.musicMute);
-        Assert.False(World.Record.MuteBgm);
+        Assert.False(World.Record.MuteMusic);
         Assert.Equal(page.musicSlider.value, Music.volume);
     }
 
