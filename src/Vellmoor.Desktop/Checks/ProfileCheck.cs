@@ -17,22 +17,10 @@ internal static class ProfileCheck
     static readonly (string ending, SystemLanguage language)[] Languages =
         [("", SystemLanguage.English), ("-russian", SystemLanguage.Russian), ("-japanese", SystemLanguage.Japanese)];
 
-    internal static void Register()
-    {
-        foreach (var variant in Variants)
-            foreach (var (ending, language) in Languages)
-                SceneManager.Register($"{SceneName}-{variant}{ending}", () =>
-                {
-                    var driver = new GameObject(SceneName).AddComponent<Driver>();
-                    (driver.variant, driver.language) = (variant, language);
-                    EngineObject.DontDestroyOnLoad(driver.gameObject);
-                });
-    }
+    internal static void Register() => LanguageVariants<Driver>.Register(SceneName, Variants, Languages);
 
-    sealed class Driver : MonoBehaviour
+    sealed class Driver : VariantDriver
     {
-        internal string variant = "";
-        internal SystemLanguage language;
         int frame;
         bool opened;
 
