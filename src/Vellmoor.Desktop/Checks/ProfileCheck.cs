@@ -4,7 +4,7 @@ using Vellmoor.Engine.UI;
 namespace Vellmoor.Desktop.Checks;
 
 /// <summary>
-/// A developer check of the shop page, the profile dialog and the settings page over the real menu: "Main" is loaded
+/// A developer check of the shop page, the profile dialog, the settings page and the rate dialog over the real menu: "Main" is loaded
 /// as a start loads it, then after a second the variant presses the menu's button for its page or dialog as a player
 /// would. The shop takes the day's gift and shows a video's pay; the settings open the language list. A "-russian"
 /// or "-japanese" ending shows the variant in that language (the settings without the open list). The player's save
@@ -13,7 +13,7 @@ namespace Vellmoor.Desktop.Checks;
 internal static class ProfileCheck
 {
     internal const string SceneName = "check-ui-profile";
-    internal static readonly string[] Variants = ["shop", "profile", "settings"];
+    internal static readonly string[] Variants = ["shop", "profile", "settings", "rate"];
     static readonly (string ending, SystemLanguage language)[] Languages =
         [("", SystemLanguage.English), ("-russian", SystemLanguage.Russian), ("-japanese", SystemLanguage.Japanese)];
 
@@ -52,6 +52,9 @@ internal static class ProfileCheck
                     break;
                 case "profile":
                     Press(menu.btn_PlayerInfo!);
+                    break;
+                case "rate":
+                    UIManager.Instance.PushPanel(UIPanelType.RatePanel);
                     break;
                 case "settings":
                     Press(menu.btn_Setting!);

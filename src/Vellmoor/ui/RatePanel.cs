@@ -10,8 +10,8 @@ public sealed class RatePanel : UIBase
 {
     const int Reward = 2000, RewardCoins = 5;
 
-    /// <summary>The store's details page; the game's identifier goes in its query key "id".</summary>
-    public static string storePage = "https://play.google.com/store/apps/details";
+    /// <summary>The store's details page, the platform's one setting here; the game's identifier goes in its query key "id".</summary>
+    const string StorePage = "https://play.google.com/store/apps/details";
 
     public Button? btn_Yes, btn_No, btn_Get;
     /// <summary>The question view and the reward view with <see cref="btn_Get"/>.</summary>
@@ -40,7 +40,7 @@ public sealed class RatePanel : UIBase
     }
 
     /// <summary>The store's page for this game, its identifier escaped as the value of "id".</summary>
-    public static string StoreAddress() => storePage + "?id=" + Uri.EscapeDataString(Application.identifier);
+    static string StoreAddress() => StorePage + "?id=" + Uri.EscapeDataString(Application.identifier);
 
     public void btn_YesClick()
     {

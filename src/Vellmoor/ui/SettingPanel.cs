@@ -10,7 +10,7 @@ namespace Vellmoor;
 public sealed class SettingPanel : UIBase
 {
     /// <summary>The dropdown's entries in order, with the language code each stores.</summary>
-    public static readonly SystemLanguage[] Languages =
+    static readonly SystemLanguage[] Languages =
     [
         SystemLanguage.Arabic, SystemLanguage.Chinese, SystemLanguage.English, SystemLanguage.German,
         SystemLanguage.Japanese, SystemLanguage.Korean, SystemLanguage.Portuguese, SystemLanguage.Russian,
@@ -48,7 +48,7 @@ public sealed class SettingPanel : UIBase
     /// The dropdown's entry of a stored language; a code the dropdown lacks shows English. Simplified Chinese reads the
     /// Chinese texts, so it shows Chinese: showing English would turn a Chinese player's texts English on the first start.
     /// </summary>
-    public static int EntryOf(SystemLanguage language)
+    static int EntryOf(SystemLanguage language)
     {
         int entry = Array.IndexOf(Languages, language == SystemLanguage.ChineseSimplified ? SystemLanguage.Chinese : language);
         return entry < 0 ? EnglishEntry : entry;

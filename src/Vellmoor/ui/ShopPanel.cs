@@ -38,7 +38,7 @@ public sealed class ShopPanel : UIBase
     /// Taken today when the last gift's year and day of the year are both at least today's: a gift of 31 December
     /// is free again on 1 January, and a clock set back within the year waits for the stored day to pass.
     /// </summary>
-    public static bool GiftTakenToday(DateTime last, DateTime now) => last.Year >= now.Year && last.DayOfYear >= now.DayOfYear;
+    static bool GiftTakenToday(DateTime last, DateTime now) => last.Year >= now.Year && last.DayOfYear >= now.DayOfYear;
 
     /// <summary>Shows the gift button, or the "received" mark once today's gift was taken.</summary>
     public void CheckDailyGift()
