@@ -106,13 +106,13 @@ public sealed class FramedPanelTests : IDisposable
     public void The_close_button_pops_only_its_own_dialog_from_the_top_of_the_stack()
     {
         var rank = Open(UIPanelType.RankPanel);
-        Open(UIPanelType.RatePanel);
+        Open(UIPanelType.OnlineRevenuePanel);
 
-        // The rate dialog covers it on screen; the rank dialog's button, pressed anyway, names a dialog not on top.
+        // The revenue dialog covers it on screen; the rank dialog's button, pressed anyway, names a dialog not on top.
         rank.transform.GetChild(0).GetChild(0).Find("btn_Close")!.GetComponent<Button>()!.onClick.Invoke();
 
         Assert.Equal(2, UIManager.Instance.panelStack.Count);
-        Assert.IsType<RatePanel>(UIManager.Instance.panelStack.Peek());
+        Assert.IsType<OnlineRevenuePanel>(UIManager.Instance.panelStack.Peek());
     }
 
     [Theory]
