@@ -5,8 +5,8 @@ namespace Vellmoor.Content;
 
 /// <summary>
 /// The main menu's canvas "UICanvas", made once in the "Main" scene and kept through every ground load: the six page
-/// holders, the top bar (profile, rank, money, revenue, airdrop), the bottom bar of page buttons, the reward spinner,
-/// "bg/PopPanel" for the dialogs and tips, the coin fly-in, the trophy fly-in, the failure overlay and the black fade,
+/// holders, the top bar (profile, rank, money, revenue, airdrop), the bottom bar of page buttons with its highlight,
+/// the reward spinner, "bg/PopPanel" for the dialogs and tips, the hidden busy spinner, the coin fly-in, the trophy fly-in, the failure overlay and the black fade,
 /// drawn in that order. Laid out against 1280×720 and scaled to the window.
 /// </summary>
 public static class MainMenuLayout
