@@ -59,6 +59,7 @@ public sealed class PlayerInfoPanel : UIBase
         if (canvasGroup == null) return;
         Tweens.Kill(canvasGroup);
         canvasGroup.alpha = 0f;
+        canvasGroup.blocksRaycasts = true;
         canvasGroup.DOFade(1f, FadeTime);
     }
 
@@ -66,6 +67,8 @@ public sealed class PlayerInfoPanel : UIBase
     {
         if (canvasGroup == null) { gameObject.SetActive(false); return; }
         Tweens.Kill(canvasGroup);
+        // Fading away it no longer takes the taps meant for the menu under it.
+        canvasGroup.blocksRaycasts = false;
         canvasGroup.DOFade(0f, FadeTime).OnComplete(() => gameObject.SetActive(false));
     }
 

@@ -101,7 +101,6 @@ public sealed class ProfileTests : IDisposable
         var panel = Open();
         World.Click(panel.btn_OK!);
         Assert.Equal((name, 2), (World.Record.PlayerName, World.Record.Country));
-        World.Host.Run(0.4f);
 
         panel = Open();
         TypeName(panel, "");
