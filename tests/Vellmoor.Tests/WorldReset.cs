@@ -7,4 +7,8 @@ static class WorldReset
     // The event center outlives a world: listeners of an earlier test's panels would answer this test's broadcasts.
     [ModuleInitializer]
     internal static void ClearTheEventCenterForEachWorld() => TestHost.NewWorld += EventCenter.Clear;
+
+    // A test that set its own day must not leave the next one living on it.
+    [ModuleInitializer]
+    internal static void GiveTheDeviceClockBackForEachWorld() => TestHost.NewWorld += () => LocalClock.Use(null);
 }

@@ -25,7 +25,7 @@ internal static class DialogCheck
         var canvas = UiLayout.ReferenceCanvas("UICanvas", 0);
         UiLayout.FillImage(canvas.transform, "ground", null, new Color(0.33f, 0.4f, 0.22f));
         var page = UiLayout.Fill(canvas.transform, "ShopPage");
-        MenuPageLayouts.Build(UIPanelType.ShopPanel, page);
+        ShopPageLayout.Build(page);
         var bg = UiLayout.Fill(canvas.transform, "bg");
         UiLayout.Fill(bg, "PopPanel");
         new GameObject("EventSystem").AddComponent<EventSystem>();

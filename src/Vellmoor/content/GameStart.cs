@@ -13,6 +13,8 @@ public static class GameStart
         AnimalContent.Register();
         CombatTextContent.Register();
         DialogTemplates.Register();
+        PlayerInfoPanelLayout.Register();
+        RatePanelLayout.Register();
         GunContent.Register();
         TipsPanelLayout.Register();
         SuccessPanelLayout.Register();

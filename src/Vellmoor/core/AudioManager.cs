@@ -47,22 +47,34 @@ public sealed class AudioManager : MonoSingleton<AudioManager>
             if (bgm == null) return;
         }
         bgm.clip = clipDic.GetValueOrDefault(type);
-        // The mute flag is not consulted: starting the music makes it heard.
-        bgm.volume = saveData.BgmVolume;
+        // The battle's mute flag is not consulted: starting the music makes it heard, unless the player muted it.
+        bgm.volume = Heard(saveData.BgmVolume);
         bgm.Play();
     }
 
     public void ChangeBgmVolume(float vol)
     {
         saveData.BgmVolume = vol;
-        if (bgm != null) bgm.volume = vol;
+        if (bgm != null) bgm.volume = Heard(vol);
     }
 
     public void MuteBgm(bool mute)
     {
         saveData.MuteBgm = mute;
-        if (bgm != null) bgm.volume = mute ? 0f : saveData.BgmVolume;
+        if (bgm != null) bgm.volume = mute ? 0f : Heard(saveData.BgmVolume);
     }
+
+    /// <summary>
+    /// The player's music mute from the settings. It is a flag of its own: the battle mutes the music and a won
+    /// battle unmutes it, which must neither lift nor set the player's choice. The volume is kept for when it is lifted.
+    /// </summary>
+    public void MuteMusic(bool mute)
+    {
+        saveData.MuteMusic = mute;
+        if (bgm != null) bgm.volume = saveData.MuteBgm ? 0f : Heard(saveData.BgmVolume);
+    }
+
+    float Heard(float volume) => saveData.MuteMusic ? 0f : volume;
 
     public void PauseBGM() => bgm?.Stop();
 

@@ -18,6 +18,8 @@ public sealed class SaveData : INotifyPropertyChanged
     public event PropertyChangedEventHandler? PropertyChanged;
 
     public bool MuteBgm;
+    /// <summary>The player's own music mute from the settings; the battle's mute of the music is <see cref="MuteBgm"/>. Older saves lack it: not muted.</summary>
+    public bool MuteMusic;
     public bool MuteEffect;
     public float BgmVolume;
     public float EffectVolume;

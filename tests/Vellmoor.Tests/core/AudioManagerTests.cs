@@ -97,6 +97,32 @@ public class AudioManagerTests
     }
 
     [Fact]
+    public void The_players_music_mute_outlasts_the_battles_mute_and_unmute_and_a_new_track_and_keeps_the_volume()
+    {
+        audio.ChangeBgm(AudioType.bgm);
+        audio.ChangeBgmVolume(0.4f);
+
+        audio.MuteMusic(true);
+        Assert.Equal((true, 0f, 0.4f), (record.MuteMusic, audio.bgm!.volume, record.BgmVolume));
+        audio.MuteBgm(true);
+        audio.MuteBgm(false);
+        Assert.Equal((false, 0f), (record.MuteBgm, audio.bgm.volume));
+        audio.ChangeBgmVolume(0.6f);
+        audio.ChangeBgm(AudioType.主界面BGM);
+        Assert.Equal((0f, 0.6f), (audio.bgm.volume, record.BgmVolume));
+
+        audio.MuteMusic(false);
+        Assert.Equal(0.6f, audio.bgm.volume);
+        // Lifted during a battle, the music stays silent until the battle's own unmute.
+        audio.MuteMusic(true);
+        audio.MuteBgm(true);
+        audio.MuteMusic(false);
+        Assert.Equal(0f, audio.bgm.volume);
+        audio.MuteBgm(false);
+        Assert.Equal(0.6f, audio.bgm.volume);
+    }
+
+    [Fact]
     public void Pausing_and_resuming_the_music_starts_it_again_from_the_beginning()
     {
         audio.ChangeBgm(AudioType.bgm);

@@ -30,8 +30,6 @@ public sealed class FramedPanelTests : IDisposable
     public static TheoryData<UIPanelType, Type> Dialogs => new()
     {
         { UIPanelType.RankPanel, typeof(RankPanel) },
-        { UIPanelType.PlayerInfoPanel, typeof(PlayerInfoPanel) },
-        { UIPanelType.RatePanel, typeof(RatePanel) },
         { UIPanelType.RefreshTrophyPanel, typeof(RefreshTrophyPanel) },
         { UIPanelType.OnlineRevenuePanel, typeof(OnlineRevenuePanel) },
         { UIPanelType.TryWeaponPanel, typeof(TryWeaponPanel) },
@@ -42,11 +40,9 @@ public sealed class FramedPanelTests : IDisposable
 
     public static TheoryData<UIPanelType, Type> Pages => new()
     {
-        { UIPanelType.ShopPanel, typeof(ShopPanel) },
         { UIPanelType.TrophyPanel, typeof(TrophyPanel) },
         { UIPanelType.WeaponPanel, typeof(WeaponPanel) },
         { UIPanelType.HookPanel, typeof(HookPanel) },
-        { UIPanelType.SettingPanel, typeof(SettingPanel) },
     };
 
     void Tap(Transform target)
@@ -110,13 +106,13 @@ public sealed class FramedPanelTests : IDisposable
     public void The_close_button_pops_only_its_own_dialog_from_the_top_of_the_stack()
     {
         var rank = Open(UIPanelType.RankPanel);
-        Open(UIPanelType.RatePanel);
+        Open(UIPanelType.OnlineRevenuePanel);
 
-        // The rate dialog covers it on screen; the rank dialog's button, pressed anyway, names a dialog not on top.
+        // The revenue dialog covers it on screen; the rank dialog's button, pressed anyway, names a dialog not on top.
         rank.transform.GetChild(0).GetChild(0).Find("btn_Close")!.GetComponent<Button>()!.onClick.Invoke();
 
         Assert.Equal(2, UIManager.Instance.panelStack.Count);
-        Assert.IsType<RatePanel>(UIManager.Instance.panelStack.Peek());
+        Assert.IsType<OnlineRevenuePanel>(UIManager.Instance.panelStack.Peek());
     }
 
     [Theory]

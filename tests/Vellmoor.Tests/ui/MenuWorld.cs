@@ -13,10 +13,16 @@ namespace Vellmoor.Tests.ui;
 sealed class MenuWorld : IDisposable
 {
     static readonly UIPanelType[] Dialogs = [UIPanelType.RankPanel, UIPanelType.RatePanel, UIPanelType.FailPanel, UIPanelType.BattlePanel];
-    readonly SaveFolder save = new();
+    readonly SaveFolder save;
+    readonly int seed;
+    // Handed on by a restart, so the folder outlives this world and goes with the last one.
+    bool ownsSave;
 
-    public MenuWorld(int seed = 1, Action? beforeStart = null)
+    public MenuWorld(int seed = 1, Action? beforeStart = null) : this(new SaveFolder(), ownsSave: true, seed, beforeStart) { }
+
+    MenuWorld(SaveFolder save, bool ownsSave, int seed, Action? beforeStart)
     {
+        (this.save, this.ownsSave, this.seed) = (save, ownsSave, seed);
         Host = new TestHost(seed);
         Screen.width = 1280;
         Screen.height = 720;
@@ -32,6 +38,7 @@ sealed class MenuWorld : IDisposable
         Engine.Input.source = Keys;
         Host.Step();
         Events.pointerSource = new InputPointerSource();
+        Events.textInputSource = new InputTextSource();
     }
 
     public TestHost Host { get; }
@@ -63,12 +70,32 @@ sealed class MenuWorld : IDisposable
         Play();
     }
 
-    public void Dispose()
+    /// <summary>
+    /// Quits the game as the player quits it (the record is written) and starts it again on the same data folder,
+    /// with <paramref name="beforeStart"/> run before the record is read; dispose both worlds.
+    /// </summary>
+    public MenuWorld Restart(Action? beforeStart = null)
+    {
+        SaveManager.Save();
+        Close();
+        SaveData.Reset();
+        SaveManager.ResetRun();
+        var next = new MenuWorld(save, ownsSave, seed, beforeStart);
+        ownsSave = false;
+        return next;
+    }
+
+    void Close()
     {
         Engine.Input.source = null;
         foreach (var type in Dialogs) Resources.Unregister(UIManager.TemplateFolder + type);
         DesktopKeys.escapeInBattle = null;
-        save.Dispose();
+    }
+
+    public void Dispose()
+    {
+        Close();
+        if (ownsSave) save.Dispose();
     }
 }
 

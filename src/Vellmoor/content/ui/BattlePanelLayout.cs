@@ -284,6 +284,8 @@ public static class BattlePanelLayout
     {
         var text = Node(name, parent, anchor, pos, size).gameObject.AddComponent<Text>();
         text.text = textId == null ? "" : DataManager.Instance.GetLocalText(textId) ?? "";
+        // The panel outlives a change of language in the settings, which refreshes every localised label.
+        if (textId != null) text.gameObject.AddComponent<mTextAdd>().m_key = textId;
         text.fontSize = fontSize;
         text.alignment = alignment;
         text.color = Color.white;

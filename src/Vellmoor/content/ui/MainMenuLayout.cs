@@ -5,8 +5,8 @@ namespace Vellmoor.Content;
 
 /// <summary>
 /// The main menu's canvas "UICanvas", made once in the "Main" scene and kept through every ground load: the six page
-/// holders, the top bar (profile, rank, money, revenue, airdrop), the bottom bar of page buttons, the reward spinner,
-/// "bg/PopPanel" for the dialogs and tips, the coin fly-in, the trophy fly-in, the failure overlay and the black fade,
+/// holders, the top bar (profile, rank, money, revenue, airdrop), the bottom bar of page buttons with its highlight,
+/// the reward spinner, "bg/PopPanel" for the dialogs and tips, the hidden busy spinner, the coin fly-in, the trophy fly-in, the failure overlay and the black fade,
 /// drawn in that order. Laid out against 1280×720 and scaled to the window.
 /// </summary>
 public static class MainMenuLayout
@@ -50,6 +50,7 @@ public static class MainMenuLayout
         // Below the dialogs, so the tip a refused video brings shows over the spinner.
         MenuSpinnerLayout.Build(menu, bg);
         Full(UIManager.CanvasPath[(UIManager.CanvasPath.LastIndexOf('/') + 1)..], bg);
+        JuHuaPanelLayout.Build(bg);
         BuildFlyIns(menu, bg);
         BuildFailureOverlay(menu, bg);
         BuildBlackFade(menu, bg);
@@ -67,6 +68,8 @@ public static class MainMenuLayout
             var (type, _) = Pages[i];
             var holder = Full(type.ToString(), pages);
             if (type == UIPanelType.StagePanel) StagePageLayout.Build(holder);
+            else if (type == UIPanelType.ShopPanel) ShopPageLayout.Build(holder);
+            else if (type == UIPanelType.SettingPanel) SettingPageLayout.Build(holder);
             else MenuPageLayouts.Build(type, holder);
             var content = holder.GetChild(0).gameObject;
             content.SetActive(i == StagePage);
@@ -153,12 +156,14 @@ public static class MainMenuLayout
             var button = slot.gameObject.AddComponent<Button>();
             button.targetGraphic = face;
             button.colors = UiArt.ButtonColors;
-            UiLayout.Icon(slot, icons[i], new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(50f, 50f));
+            var icon = UiLayout.Icon(slot, icons[i], new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(50f, 50f));
             // A dark copy under the label keeps it readable on the green face and on the open page's amber one.
             PageLabel(slot, "Shadow", Pages[i].label, new Vector2(1.5f, -1.5f), UiLayout.Ink with { a = 0.85f });
-            PageLabel(slot, "Text", Pages[i].label, Vector2.Zero, UiLayout.Cream);
+            var highlight = slot.gameObject.AddComponent<LayoutElementTween>();
+            (highlight._img, highlight._txt) = (icon, PageLabel(slot, "Text", Pages[i].label, Vector2.Zero, UiLayout.Cream));
             buttons[i] = button;
         }
+        bar.gameObject.AddComponent<MainButtonTween>().items.AddRange(buttons);
         (menu.btn_Shop, menu.btn_Trophy, menu.btn_Stage, menu.btn_Weapon, menu.btn_Hook, menu.btn_Setting) =
             (buttons[0], buttons[1], buttons[2], buttons[3], buttons[4], buttons[5]);
         RedPoint(menu.btn_Shop.transform);
@@ -171,8 +176,12 @@ public static class MainMenuLayout
         menu.tr_Select = marker.transform;
     }
 
-    static void PageLabel(Transform slot, string name, string textId, Vector2 shift, Color color) =>
-        UiLayout.LocalText(slot, name, textId, 20, new Vector2(0.5f, 0.2f), shift, new Vector2(190f, 28f), color).horizontalOverflow = HorizontalWrapMode.Overflow;
+    static Text PageLabel(Transform slot, string name, string textId, Vector2 shift, Color color)
+    {
+        var label = UiLayout.LocalText(slot, name, textId, 20, new Vector2(0.5f, 0.2f), shift, new Vector2(190f, 28f), color);
+        label.horizontalOverflow = HorizontalWrapMode.Overflow;
+        return label;
+    }
 
     static void RedPoint(Transform button) =>
         UiLayout.Icon(button, "dot", UiLayout.TopRight, new Vector2(8f, 8f), new Vector2(28f, 28f)).gameObject.name = "RedPoint";

@@ -29,8 +29,13 @@ static class ResultPanelParts
         return title;
     }
 
-    public static Text Label(string name, Transform parent, string textId, Vector2 position, Vector2 size, int fontSize, Color color) =>
-        UiLayout.Text(parent, name, Local(textId), fontSize, UiLayout.Center, position, size, color);
+    /// <summary>A label written now from the language table, and again by the settings when the language changes.</summary>
+    public static Text Label(string name, Transform parent, string textId, Vector2 position, Vector2 size, int fontSize, Color color)
+    {
+        var label = UiLayout.Text(parent, name, Local(textId), fontSize, UiLayout.Center, position, size, color);
+        label.gameObject.AddComponent<mTextAdd>().m_key = textId;
+        return label;
+    }
 
     /// <summary>
     /// A rounded button of the kit with its text from the language table, written now: the buttons wait hidden, so
