@@ -13,6 +13,9 @@ public static class GameStart
         AnimalContent.Register();
         CombatTextContent.Register();
         DialogTemplates.Register();
+        RankPanelLayout.Register();
+        LuckyWheelPanelLayout.Register();
+        OnlineRevenuePanelLayout.Register();
         GunContent.Register();
         TipsPanelLayout.Register();
         SuccessPanelLayout.Register();

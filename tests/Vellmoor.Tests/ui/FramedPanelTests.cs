@@ -29,14 +29,11 @@ public sealed class FramedPanelTests : IDisposable
 
     public static TheoryData<UIPanelType, Type> Dialogs => new()
     {
-        { UIPanelType.RankPanel, typeof(RankPanel) },
         { UIPanelType.PlayerInfoPanel, typeof(PlayerInfoPanel) },
         { UIPanelType.RatePanel, typeof(RatePanel) },
         { UIPanelType.RefreshTrophyPanel, typeof(RefreshTrophyPanel) },
-        { UIPanelType.OnlineRevenuePanel, typeof(OnlineRevenuePanel) },
         { UIPanelType.TryWeaponPanel, typeof(TryWeaponPanel) },
         { UIPanelType.RookiePanel, typeof(RookiePanel) },
-        { UIPanelType.LuckyWheelPanel, typeof(LuckyWheelPanel) },
         { UIPanelType.SuperWeaponPanel, typeof(SuperWeaponPanel) },
     };
 
@@ -96,7 +93,7 @@ public sealed class FramedPanelTests : IDisposable
     [Fact]
     public void A_tap_on_the_board_leaves_the_dialog_open_and_a_tap_on_the_dim_around_it_closes_it()
     {
-        var panel = Open(UIPanelType.RankPanel);
+        var panel = Open(UIPanelType.RatePanel);
         var body = panel.transform.GetChild(0).GetChild(0).Find("body")!;
 
         Tap(body);
@@ -109,25 +106,25 @@ public sealed class FramedPanelTests : IDisposable
     [Fact]
     public void The_close_button_pops_only_its_own_dialog_from_the_top_of_the_stack()
     {
-        var rank = Open(UIPanelType.RankPanel);
+        var profile = Open(UIPanelType.PlayerInfoPanel);
         Open(UIPanelType.RatePanel);
 
-        // The rate dialog covers it on screen; the rank dialog's button, pressed anyway, names a dialog not on top.
-        rank.transform.GetChild(0).GetChild(0).Find("btn_Close")!.GetComponent<Button>()!.onClick.Invoke();
+        // The rate dialog covers it on screen; the profile dialog's button, pressed anyway, names a dialog not on top.
+        profile.transform.GetChild(0).GetChild(0).Find("btn_Close")!.GetComponent<Button>()!.onClick.Invoke();
 
         Assert.Equal(2, UIManager.Instance.panelStack.Count);
         Assert.IsType<RatePanel>(UIManager.Instance.panelStack.Peek());
     }
 
     [Theory]
-    [InlineData(SystemLanguage.English, "Rank", "Your place among the hunters by the stars you have earned.")]
-    [InlineData(SystemLanguage.Arabic, "الترتيب", "ترتيبك بين الصيادين حسب النجوم التي جمعتها.")]
-    [InlineData(SystemLanguage.Chinese, "排行榜", "根据你获得的星星在猎人中的排名。")]
+    [InlineData(SystemLanguage.English, "Profile", "Choose your hunter's name and flag.")]
+    [InlineData(SystemLanguage.Arabic, "الملف الشخصي", "اختر اسم صيادك وعلمه.")]
+    [InlineData(SystemLanguage.Chinese, "个人资料", "选择你的猎人名字和国旗。")]
     public void Titles_and_lines_come_from_the_language_table_in_the_players_language(SystemLanguage language, string title, string line)
     {
         SaveData.Instance.language = language;
 
-        var panel = Open(UIPanelType.RankPanel);
+        var panel = Open(UIPanelType.PlayerInfoPanel);
 
         var texts = panel.GetComponentsInChildren<Text>().ToDictionary(t => t.gameObject.name, t => t.text);
         Assert.Equal(title, texts["title"]);
