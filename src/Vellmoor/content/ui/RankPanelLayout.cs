@@ -62,8 +62,10 @@ public static class RankPanelLayout
         bg.raycastTarget = false;
         var row = go.AddComponent<RankItem>();
         var left = UiLayout.Left;
-        var ink = tint == Color.white ? UiLayout.Cream : UiLayout.Ink;
-        row.text_Rank = UiLayout.Text(root, "text_Rank", "", 34, left, new Vector2(28f, 0f), new Vector2(250f, 60f), UiLayout.Amber, TextAnchor.MiddleLeft);
+        // The player's amber row takes dark ink throughout; the opponents' dark rows take light text.
+        bool mine = tint != Color.white;
+        var ink = mine ? UiLayout.Ink : UiLayout.Cream;
+        row.text_Rank = UiLayout.Text(root, "text_Rank", "", 34, left, new Vector2(28f, 0f), new Vector2(250f, 60f), mine ? UiLayout.Ink : UiLayout.Amber, TextAnchor.MiddleLeft);
         row.image_Country = UiLayout.Image(root, "image_Country", null, left, new Vector2(290f, 0f), new Vector2(72f, 48f));
         row.image_Country.preserveAspect = true;
         row.image_Country.raycastTarget = false;
