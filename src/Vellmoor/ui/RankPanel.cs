@@ -38,6 +38,8 @@ public sealed partial class RankPanel : UIBase
         gameObject.SetActive(true);
         if (canvasGroup != null)
         {
+            // A leave's fade still pending would switch the board off under the new visit.
+            canvasGroup.DOKill();
             canvasGroup.alpha = 0f;
             canvasGroup.DOFade(1f, FadeInTime);
         }

@@ -108,6 +108,19 @@ public sealed class RankBoardTests
         Assert.Equal("NO." + place, player.Menu.text_Rank!.text);
     }
 
+    [Fact]
+    public void A_stored_place_better_than_the_stars_earn_is_shown_and_kept()
+    {
+        using var player = Player.Start(record: r => r.NowRank = 10);
+        var board = Open(player);
+        player.Host.Run(2f);
+
+        Assert.Equal("NO.10", board.MyRank!.text_Rank!.text);
+        Assert.Equal("(hidden)", Shown(board.MyRank.text_Up));
+        Assert.Equal(10, player.Record.NowRank);
+        Assert.Equal(0, player.Record.lastTotalStar);
+    }
+
     [Theory]
     [InlineData(0, 10_000_005)]
     [InlineData(15000, 10_000_005)]
