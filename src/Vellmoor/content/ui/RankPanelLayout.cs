@@ -13,7 +13,8 @@ public static class RankPanelLayout
     static readonly Vector2 BoardSize = new(820f, 660f);
     static readonly Vector2 FieldSize = new(1000f, 780f);
     const float FieldScale = 0.7f;
-    static readonly Vector2 RowSize = new(940f, 76f);
+    // 20 units either side: the player's row, placed 20 units in from the field's left edge, lines up with the list's rows.
+    static readonly Vector2 RowSize = new(960f, 76f);
     const float RowGap = 4f;
 
     static readonly Color MyRowTint = new(1f, 0.86f, 0.5f);
@@ -44,7 +45,7 @@ public static class RankPanelLayout
         var mine = new GameObject("MyRank", field);
         var row = Row(mine, UiArt.Button(ButtonStyle.Primary), MyRowTint);
         var rect = (RectTransform)mine.transform;
-        rect.SetLayout(UiLayout.Bottom, UiLayout.Bottom, UiLayout.Bottom, RowSize, new Vector2(20f, 400f));
+        rect.SetLayout(UiLayout.BottomLeft, UiLayout.BottomLeft, UiLayout.BottomLeft, RowSize, new Vector2(20f, 400f));
         row.image_Rank = UiLayout.Image(rect, "image_Rank", UiArt.Button(ButtonStyle.Secondary), UiLayout.TopRight, new Vector2(-6f, 38f), new Vector2(150f, 64f));
         row.image_Rank.raycastTarget = false;
         row.text_Up = UiLayout.Text(rect, "text_Up", "", 40, UiLayout.TopRight, new Vector2(-6f, 40f), new Vector2(150f, 60f), UiLayout.Cream);
