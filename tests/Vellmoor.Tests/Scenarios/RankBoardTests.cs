@@ -149,9 +149,21 @@ public sealed class RankBoardTests
     }
 }
 
-/// <summary>The board's scale and the player's row heights.</summary>
+/// <summary>The board's scale, the player's row heights and the opponents' names.</summary>
 public sealed class RankScaleTests
 {
+    [Fact]
+    public void The_opponents_are_846_names_in_alphabetical_order_from_Abbot_to_Zimmerman_with_Charles_twice()
+    {
+        var names = RankNames.All;
+
+        Assert.Equal(846, names.Length);
+        Assert.Equal(names.Order(StringComparer.Ordinal), names);
+        Assert.Equal(["Abbot", "Abe", "Abraham", "Acheson", "Ackerman"], names[..5]);
+        Assert.Equal(["Zangwill", "Zechariah", "Zephaniah", "Zimmerman"], names[^4..]);
+        Assert.Equal(["Charles"], names.GroupBy(n => n).Where(g => g.Count() > 1).Select(g => g.Key));
+    }
+
     [Theory]
     [InlineData(1, 700f)]
     [InlineData(2, 630f)]
