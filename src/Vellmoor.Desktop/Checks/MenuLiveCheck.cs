@@ -19,22 +19,10 @@ internal static class MenuLiveCheck
         [("", SystemLanguage.English), ("-chinese", SystemLanguage.Chinese), ("-arabic", SystemLanguage.Arabic)];
     const int Level = 3, WonLevels = 4, KillPay = 120, HitScore = 25;
 
-    internal static void Register()
-    {
-        foreach (var variant in Variants)
-            foreach (var (ending, language) in Languages)
-                SceneManager.Register($"{SceneName}-{variant}{ending}", () =>
-                {
-                    var driver = new GameObject(SceneName).AddComponent<Driver>();
-                    (driver.variant, driver.language) = (variant, language);
-                    EngineObject.DontDestroyOnLoad(driver.gameObject);
-                });
-    }
+    internal static void Register() => LiveCheckDriver.Register<Driver>(SceneName, Variants, Languages);
 
-    sealed class Driver : MonoBehaviour
+    sealed class Driver : LiveCheckDriver
     {
-        internal string variant = "";
-        internal SystemLanguage language;
         int frame;
         float opened = -1f;
 

@@ -18,22 +18,10 @@ internal static class RankDialogsCheck
         [("", SystemLanguage.English), ("-japanese", SystemLanguage.Japanese), ("-russian", SystemLanguage.Russian)];
     const int OpenFrame = 40;
 
-    internal static void Register()
-    {
-        foreach (var variant in Variants)
-            foreach (var (ending, language) in Languages)
-                SceneManager.Register($"{SceneName}-{variant}{ending}", () =>
-                {
-                    var driver = new GameObject(SceneName).AddComponent<Driver>();
-                    (driver.variant, driver.language) = (variant, language);
-                    EngineObject.DontDestroyOnLoad(driver.gameObject);
-                });
-    }
+    internal static void Register() => LiveCheckDriver.Register<Driver>(SceneName, Variants, Languages);
 
-    sealed class Driver : MonoBehaviour
+    sealed class Driver : LiveCheckDriver
     {
-        internal string variant = "";
-        internal SystemLanguage language;
         int frame;
 
         protected override void Update()
