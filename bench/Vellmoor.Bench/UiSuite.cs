@@ -6,7 +6,7 @@ namespace Vellmoor.Bench;
 /// A menu-like screen: a grid of 400 widgets (buttons, labels, images and sliders) beside an endless snapping list,
 /// with the event system following a pointer that presses the list, drags it up and down, lets go and lets it glide.
 /// </summary>
-public static class UiSuite
+public static partial class UiSuite
 {
     const float FrameTime = 0.02f;
     const int CycleFrames = 120;
@@ -17,6 +17,9 @@ public static class UiSuite
         report.Figure("ui_frame_alloc_bytes", Report.AllocatedBytesPerCall(menu.Frame, calls: 6000), "bytes");
         report.Figure("ui_frame_us", Report.MedianNanoseconds(menu.Frame, callsPerSample: CycleFrames * 5) / 1000.0, "us");
         report.Figure("ui_list_items_made", menu.itemsMade, "items");
+        var board = new RankBoard();
+        report.Figure("rank_board_frame_alloc_bytes", Report.AllocatedBytesPerCall(board.Frame, calls: 6000, warmupCalls: 2 * RankBoard.CycleFrames), "bytes");
+        report.Figure("rank_board_rows_made", board.RowsMade, "rows");
     }
 
     sealed class Menu

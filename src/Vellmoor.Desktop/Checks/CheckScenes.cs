@@ -27,6 +27,7 @@ internal static class CheckScenes
         MenuLiveCheck.Register();
         AdReelCheck.Register();
         ProfileCheck.Register();
+        RankDialogsCheck.Register();
         SceneManager.Register(QuitCheck.SceneName, () => new GameObject(QuitCheck.SceneName).AddComponent<QuitCheck>());
     }
 }

@@ -19,9 +19,9 @@ internal static class MenuLiveCheck
         [("", SystemLanguage.English), ("-chinese", SystemLanguage.Chinese), ("-arabic", SystemLanguage.Arabic)];
     const int Level = 3, WonLevels = 4, KillPay = 120, HitScore = 25;
 
-    internal static void Register() => LanguageVariants<Driver>.Register(SceneName, Variants, Languages);
+    internal static void Register() => LiveCheckDriver.Register<Driver>(SceneName, Variants, Languages);
 
-    sealed class Driver : VariantDriver
+    sealed class Driver : LiveCheckDriver
     {
         int frame;
         float opened = -1f;

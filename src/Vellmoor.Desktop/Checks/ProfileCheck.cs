@@ -17,9 +17,9 @@ internal static class ProfileCheck
     static readonly (string ending, SystemLanguage language)[] Languages =
         [("", SystemLanguage.English), ("-russian", SystemLanguage.Russian), ("-japanese", SystemLanguage.Japanese)];
 
-    internal static void Register() => LanguageVariants<Driver>.Register(SceneName, Variants, Languages);
+    internal static void Register() => LiveCheckDriver.Register<Driver>(SceneName, Variants, Languages);
 
-    sealed class Driver : VariantDriver
+    sealed class Driver : LiveCheckDriver
     {
         int frame;
         bool opened;

@@ -15,6 +15,9 @@ public static class GameStart
         DialogTemplates.Register();
         PlayerInfoPanelLayout.Register();
         RatePanelLayout.Register();
+        RankPanelLayout.Register();
+        LuckyWheelPanelLayout.Register();
+        OnlineRevenuePanelLayout.Register();
         GunContent.Register();
         TipsPanelLayout.Register();
         SuccessPanelLayout.Register();

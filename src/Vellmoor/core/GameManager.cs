@@ -28,7 +28,8 @@ public sealed partial class GameManager : MonoSingleton<GameManager>, INotifyPro
     public bool _getTrophy;
     public int WhitchAd;
     public int OnlineRevenue;
-    public float time;
+    /// <summary>Game time since the last revenue step, summed in double: fifty single-precision frames a second would pass 60 s a frame early.</summary>
+    public double time;
     public DateTime ClickPlayTime;
     public int PlayTimes;
     public bool CantMoveScreen;

@@ -140,6 +140,7 @@ public sealed partial class UIController
         Bind(btn_PlayerInfo, _ => UIManager.Instance.PushPanel(UIPanelType.PlayerInfoPanel));
         Bind(btn_OnlineRevenue, _ => PushWithClick(UIPanelType.OnlineRevenuePanel));
         Bind(btn_Airdrop, _ => PushWithClick(UIPanelType.RookiePanel));
+        Bind(btn_LuckyWheel, _ => PushWithClick(UIPanelType.LuckyWheelPanel));
     }
 
     static void PushWithClick(UIPanelType type)

@@ -20,7 +20,7 @@ public sealed partial class UIController : MonoSingleton<UIController>
     public Image? image_Money;
     public RawImage? blackBg;
     public List<Sprite> list_County = new();
-    public Button? btn_Rank, btn_PlayerInfo, btn_OnlineRevenue, btn_Airdrop;
+    public Button? btn_Rank, btn_PlayerInfo, btn_OnlineRevenue, btn_Airdrop, btn_LuckyWheel;
     public Prefab? item_AddMoneyTween;
     public Transform? tr_AddMoneyPanel;
     public CanvasGroup? M_GameFailedCanvasGroup;

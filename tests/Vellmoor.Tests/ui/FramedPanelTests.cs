@@ -29,12 +29,9 @@ public sealed class FramedPanelTests : IDisposable
 
     public static TheoryData<UIPanelType, Type> Dialogs => new()
     {
-        { UIPanelType.RankPanel, typeof(RankPanel) },
         { UIPanelType.RefreshTrophyPanel, typeof(RefreshTrophyPanel) },
-        { UIPanelType.OnlineRevenuePanel, typeof(OnlineRevenuePanel) },
         { UIPanelType.TryWeaponPanel, typeof(TryWeaponPanel) },
         { UIPanelType.RookiePanel, typeof(RookiePanel) },
-        { UIPanelType.LuckyWheelPanel, typeof(LuckyWheelPanel) },
         { UIPanelType.SuperWeaponPanel, typeof(SuperWeaponPanel) },
     };
 
@@ -92,7 +89,7 @@ public sealed class FramedPanelTests : IDisposable
     [Fact]
     public void A_tap_on_the_board_leaves_the_dialog_open_and_a_tap_on_the_dim_around_it_closes_it()
     {
-        var panel = Open(UIPanelType.RankPanel);
+        var panel = Open(UIPanelType.RatePanel);
         var body = panel.transform.GetChild(0).GetChild(0).Find("body")!;
 
         Tap(body);
@@ -105,25 +102,25 @@ public sealed class FramedPanelTests : IDisposable
     [Fact]
     public void The_close_button_pops_only_its_own_dialog_from_the_top_of_the_stack()
     {
-        var rank = Open(UIPanelType.RankPanel);
-        Open(UIPanelType.OnlineRevenuePanel);
+        var refresh = Open(UIPanelType.RefreshTrophyPanel);
+        Open(UIPanelType.TryWeaponPanel);
 
-        // The revenue dialog covers it on screen; the rank dialog's button, pressed anyway, names a dialog not on top.
-        rank.transform.GetChild(0).GetChild(0).Find("btn_Close")!.GetComponent<Button>()!.onClick.Invoke();
+        // The trial dialog covers it on screen; the refresh dialog's button, pressed anyway, names a dialog not on top.
+        refresh.transform.GetChild(0).GetChild(0).Find("btn_Close")!.GetComponent<Button>()!.onClick.Invoke();
 
         Assert.Equal(2, UIManager.Instance.panelStack.Count);
-        Assert.IsType<OnlineRevenuePanel>(UIManager.Instance.panelStack.Peek());
+        Assert.IsType<TryWeaponPanel>(UIManager.Instance.panelStack.Peek());
     }
 
     [Theory]
-    [InlineData(SystemLanguage.English, "Rank", "Your place among the hunters by the stars you have earned.")]
-    [InlineData(SystemLanguage.Arabic, "الترتيب", "ترتيبك بين الصيادين حسب النجوم التي جمعتها.")]
-    [InlineData(SystemLanguage.Chinese, "排行榜", "根据你获得的星星在猎人中的排名。")]
+    [InlineData(SystemLanguage.English, "Refresh Trophies", "Refresh all trophy timers?")]
+    [InlineData(SystemLanguage.Arabic, "تحديث الجوائز", "هل تريد إعادة ضبط مؤقتات كل الجوائز؟")]
+    [InlineData(SystemLanguage.Chinese, "刷新奖杯", "刷新所有奖杯的倒计时？")]
     public void Titles_and_lines_come_from_the_language_table_in_the_players_language(SystemLanguage language, string title, string line)
     {
         SaveData.Instance.language = language;
 
-        var panel = Open(UIPanelType.RankPanel);
+        var panel = Open(UIPanelType.RefreshTrophyPanel);
 
         var texts = panel.GetComponentsInChildren<Text>().ToDictionary(t => t.gameObject.name, t => t.text);
         Assert.Equal(title, texts["title"]);

@@ -17,12 +17,9 @@ internal sealed record FramedPanel(UIPanelType type, string titleId, string line
 
     internal static readonly FramedPanel[] Dialogs =
     [
-        new(UIPanelType.RankPanel, "1007", "1106", "rank", go => go.AddComponent<RankPanel>()),
         new(UIPanelType.RefreshTrophyPanel, "1100", "1025", "trophy", go => go.AddComponent<RefreshTrophyPanel>()),
-        new(UIPanelType.OnlineRevenuePanel, "1009", "1109", "revenue", go => go.AddComponent<OnlineRevenuePanel>()),
         new(UIPanelType.TryWeaponPanel, "1055", "1110", "gun-sniper", go => go.AddComponent<TryWeaponPanel>()),
         new(UIPanelType.RookiePanel, "1056", "1111", "airdrop", go => go.AddComponent<RookiePanel>()),
-        new(UIPanelType.LuckyWheelPanel, "1030", "1112", "wheel", go => go.AddComponent<LuckyWheelPanel>()),
         new(UIPanelType.SuperWeaponPanel, "1054", "1113", "gift", go => go.AddComponent<SuperWeaponPanel>()),
     ];
 

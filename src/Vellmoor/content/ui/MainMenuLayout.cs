@@ -67,7 +67,11 @@ public static class MainMenuLayout
         {
             var (type, _) = Pages[i];
             var holder = Full(type.ToString(), pages);
-            if (type == UIPanelType.StagePanel) StagePageLayout.Build(holder);
+            if (type == UIPanelType.StagePanel)
+            {
+                StagePageLayout.Build(holder);
+                menu.btn_LuckyWheel = LuckyWheelButton(holder.GetChild(0));
+            }
             else if (type == UIPanelType.ShopPanel) ShopPageLayout.Build(holder);
             else if (type == UIPanelType.SettingPanel) SettingPageLayout.Build(holder);
             else MenuPageLayouts.Build(type, holder);
@@ -120,6 +124,18 @@ public static class MainMenuLayout
 
         menu.btn_OnlineRevenue = CornerButton("btn_OnlineRevenue", bar, new Vector2(-176f, 0f), "revenue", "1009");
         menu.btn_Airdrop = CornerButton("btn_Airdrop", bar, new Vector2(-14f, 0f), "airdrop", "1010");
+    }
+
+    /// <summary>
+    /// The lucky wheel's button on the stage page's left side, beside the level list: the top bar has no room left on
+    /// a 4:3 window, and on the stage page it leaves with the page when a battle starts.
+    /// </summary>
+    static Button LuckyWheelButton(Transform stagePage)
+    {
+        var button = UiLayout.Button(stagePage, "btn_LuckyWheel", ButtonStyle.Icon, UiLayout.Left, new Vector2(24f, 120f), new Vector2(132f, 132f), icon: "wheel");
+        var label = UiLayout.LocalText(button.transform, "Text", "1030", 22, UiLayout.Bottom, new Vector2(0f, -34f), new Vector2(200f, 32f), UiLayout.Cream);
+        label.horizontalOverflow = HorizontalWrapMode.Overflow;
+        return button;
     }
 
     /// <summary>A top-bar button with its icon and a label small enough to wrap onto two lines.</summary>

@@ -26,7 +26,7 @@ static class MenuSpinnerLayout
         var disc = UiLayout.Image(rewards, "_imageDraw", UiArt.Disc(), UiLayout.Center, DiscAt, new Vector2(DiscSize, DiscSize));
         disc.raycastTarget = false;
         menu._imageDraw = disc.gameObject;
-        for (int i = 0; i < UIController.SpinnerSectors; i++) Prize(disc.transform, i);
+        for (int i = 0; i < UIController.SpinnerSectors; i++) Prize(disc.transform, i, PrizeRadius, UIController.SpinnerPay[i].money.ToString());
 
         UiLayout.Icon(rewards, "pointer", UiLayout.Center, DiscAt + new Vector2(0f, DiscSize / 2f - 6f), new Vector2(62f, 62f));
 
@@ -35,15 +35,17 @@ static class MenuSpinnerLayout
         rewards.gameObject.SetActive(false);
     }
 
-    /// <summary>A sector's prize along its middle, read from the rim inwards: the coin outside, the sum inside.</summary>
-    static void Prize(Transform disc, int index)
+    /// <summary>
+    /// A sector's prize along its middle, <paramref name="radius"/> from the disc's centre, read from the rim inwards:
+    /// the coin outside, the sum inside. The lucky wheel lays its prizes out the same way.
+    /// </summary>
+    internal static Text Prize(Transform disc, int index, float radius, string amount)
     {
         var middle = Quaternion.Euler(0f, 0f, -(index + 0.5f) * UIController.SectorAngle);
-        var at = Vector3.Transform(new Vector3(0f, PrizeRadius, 0f), middle);
+        var at = Vector3.Transform(new Vector3(0f, radius, 0f), middle);
         var prize = UiLayout.Node(disc, "Prize" + index, UiLayout.Center, new Vector2(at.X, at.Y), new Vector2(120f, 150f));
         prize.localRotation = middle;
         UiLayout.Icon(prize, "coin", UiLayout.Top, new Vector2(0f, 6f), new Vector2(50f, 50f));
-        UiLayout.Text(prize, "Text", UIController.SpinnerPay[index].money.ToString(), 30, UiLayout.Top, new Vector2(0f, -52f),
-            new Vector2(120f, 40f), Color.white);
+        return UiLayout.Text(prize, "Text", amount, 30, UiLayout.Top, new Vector2(0f, -52f), new Vector2(120f, 40f), Color.white);
     }
 }
