@@ -89,7 +89,7 @@ public sealed class FramedPanelTests : IDisposable
     [Fact]
     public void A_tap_on_the_board_leaves_the_dialog_open_and_a_tap_on_the_dim_around_it_closes_it()
     {
-        var panel = Open(UIPanelType.RatePanel);
+        var panel = Open(UIPanelType.RookiePanel);
         var body = panel.transform.GetChild(0).GetChild(0).Find("body")!;
 
         Tap(body);
