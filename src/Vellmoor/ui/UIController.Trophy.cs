@@ -31,9 +31,17 @@ public sealed partial class UIController
         if (btn_Trophy != null) picture.DOMove(btn_Trophy.transform.position, TrophyFlyTime).SetDelay(TrophyHoldTime);
     }
 
-    static object? TrophyPicture(UIBase? page, int index)
+    /// <summary>The picture of trophy <paramref name="index"/> (from 1) as the trophy page's display entry draws it; null, with an error line, without one.</summary>
+    internal static object? TrophyPicture(UIBase? page, int index)
     {
-        Debug.LogError($"ShowTrophy: the trophy page{(page == null ? "" : " " + page.name)} has no display list yet, so trophy {index} has no picture");
+        if (page is TrophyPanel trophies && index >= 1 && index <= trophies.list_DisplayTrophy.Count)
+        {
+            var display = trophies.list_DisplayTrophy[index - 1];
+            // Switched on, the entry draws its picture once more.
+            display.SetActive(true);
+            if (display.GetComponentInChildren<Camera>(includeInactive: true) is { } camera) return camera.targetTexture;
+        }
+        Debug.LogError($"ShowTrophy: the trophy page has no display entry for trophy {index}, so it has no picture");
         return null;
     }
 

@@ -67,6 +67,8 @@ public static class MainMenuLayout
             var (type, _) = Pages[i];
             var holder = Full(type.ToString(), pages);
             if (type == UIPanelType.StagePanel) StagePageLayout.Build(holder);
+            else if (type == UIPanelType.TrophyPanel) TrophyPageLayout.Build(holder);
+            else if (type == UIPanelType.HookPanel) BookPageLayout.Build(holder);
             else MenuPageLayouts.Build(type, holder);
             var content = holder.GetChild(0).gameObject;
             content.SetActive(i == StagePage);
