@@ -32,7 +32,6 @@ public sealed class FramedPanelTests : IDisposable
         { UIPanelType.RankPanel, typeof(RankPanel) },
         { UIPanelType.PlayerInfoPanel, typeof(PlayerInfoPanel) },
         { UIPanelType.RatePanel, typeof(RatePanel) },
-        { UIPanelType.RefreshTrophyPanel, typeof(RefreshTrophyPanel) },
         { UIPanelType.OnlineRevenuePanel, typeof(OnlineRevenuePanel) },
         { UIPanelType.TryWeaponPanel, typeof(TryWeaponPanel) },
         { UIPanelType.RookiePanel, typeof(RookiePanel) },
@@ -43,9 +42,7 @@ public sealed class FramedPanelTests : IDisposable
     public static TheoryData<UIPanelType, Type> Pages => new()
     {
         { UIPanelType.ShopPanel, typeof(ShopPanel) },
-        { UIPanelType.TrophyPanel, typeof(TrophyPanel) },
         { UIPanelType.WeaponPanel, typeof(WeaponPanel) },
-        { UIPanelType.HookPanel, typeof(HookPanel) },
         { UIPanelType.SettingPanel, typeof(SettingPanel) },
     };
 

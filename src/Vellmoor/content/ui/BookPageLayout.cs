@@ -28,7 +28,7 @@ internal static class BookPageLayout
             new Vector2(76f, 76f), icon: "arrow-right");
 
         var column = UiLayout.Node(body, "info", UiLayout.Center, new Vector2(ColumnX, 0f), new Vector2(ColumnWidth, 370f));
-        panel.Text_Name = UiLayout.Text(column, "Text_Name", "", 60, UiLayout.Top, new Vector2(0f, -6f), new Vector2(ColumnWidth, 72f), UiLayout.Amber);
+        panel.Text_Name = UiLayout.Text(column, "Text_Name", "", 60, UiLayout.Top, new Vector2(0f, 0f), new Vector2(ColumnWidth, 86f), UiLayout.Amber);
         panel.Text_Name.horizontalOverflow = HorizontalWrapMode.Overflow;
 
         // The bounty's coin and number are placed by the page from the number's length, 370 units under this point.
@@ -36,7 +36,7 @@ internal static class BookPageLayout
         var coin = UiLayout.Icon(bounty, "coin", UiLayout.Center, Vector2.Zero, new Vector2(84f, 84f));
         coin.rectTransform.pivot = new Vector2(0f, 0.5f);
         panel.text_icon = coin;
-        var money = UiLayout.Text(bounty, "Text_Money", "", 64, UiLayout.Center, Vector2.Zero, new Vector2(260f, 80f), UiLayout.Amber, TextAnchor.MiddleRight);
+        var money = UiLayout.Text(bounty, "Text_Money", "", 64, UiLayout.Center, Vector2.Zero, new Vector2(260f, 92f), UiLayout.Amber, TextAnchor.MiddleRight);
         money.rectTransform.pivot = new Vector2(1f, 0.5f);
         money.horizontalOverflow = HorizontalWrapMode.Overflow;
         panel.Text_Money = money;
@@ -56,7 +56,7 @@ internal static class BookPageLayout
         var label = UiLayout.LocalText(column, name + "_label", labelId, 26, UiLayout.Top, new Vector2(-40f, y), new Vector2(ColumnWidth - 80f, 40f),
             UiLayout.Cream, TextAnchor.MiddleLeft);
         label.horizontalOverflow = HorizontalWrapMode.Overflow;
-        return UiLayout.Text(column, "text_" + name, "", 30, UiLayout.Top, new Vector2(ColumnWidth / 2f - 50f, y), new Vector2(100f, 40f),
+        return UiLayout.Text(column, "text_" + name, "", 30, UiLayout.Top, new Vector2(ColumnWidth / 2f - 50f, y), new Vector2(100f, 46f),
             UiLayout.Amber, TextAnchor.MiddleRight);
     }
 }

@@ -51,7 +51,7 @@ internal static class TrophyPageLayout
         card.rawImage_Trophy = picture;
 
         UiLayout.LocalText(slot, "caption", "1012", 20, UiLayout.TopRight, new Vector2(-12f, -12f), new Vector2(90f, 28f), UiLayout.Amber, TextAnchor.MiddleRight);
-        card.text_TrophyLevel = UiLayout.Text(slot, "text_TrophyLevel", "", 30, UiLayout.TopRight, new Vector2(-12f, -38f), new Vector2(90f, 36f),
+        card.text_TrophyLevel = UiLayout.Text(slot, "text_TrophyLevel", "", 30, UiLayout.TopRight, new Vector2(-12f, -36f), new Vector2(90f, 44f),
             UiLayout.Cream, TextAnchor.MiddleRight);
 
         // Owned: the countdown over the collect button.
