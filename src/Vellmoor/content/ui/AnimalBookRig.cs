@@ -54,7 +54,7 @@ internal sealed class AnimalBookRig : MonoBehaviour
         float round = MathF.Max(box.size.X, box.size.Z);
         float halfHeight = MathF.Max(box.size.Y * 0.5f, round * 0.5f / aspect) * 1.15f;
         float distance = halfHeight / MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f) + round * 0.5f;
-        var camera = new GameObject("Camera", display.transform).AddComponent<Camera>();
+        var camera = new GameObject("Camera", display.transform) { layer = ModelLayer }.AddComponent<Camera>();
         float middle = box.center.Y;
         camera.transform.localPosition = new Vector3(0f, middle + distance * MathF.Tan(LookDown * MathF.PI / 180f), -distance);
         camera.transform.localRotation = Quaternion.Euler(LookDown, 0f, 0f);

@@ -70,7 +70,7 @@ internal sealed class TrophyRig : MonoBehaviour
         var display = new GameObject("Trophy" + trophy, rig) { layer = ModelLayer };
         display.transform.localPosition = new Vector3(slot * Spacing, 0f, 0f);
 
-        var camera = new GameObject("Camera", display.transform).AddComponent<Camera>();
+        var camera = new GameObject("Camera", display.transform) { layer = ModelLayer }.AddComponent<Camera>();
         camera.transform.localPosition = new Vector3(0f, 0f, -3.2f);
         camera.fieldOfView = 30f;
         camera.nearClipPlane = 0.1f;
