@@ -91,6 +91,9 @@ public sealed class HookPanel : UIBase
             Text_Name.fontSize = NameFontSize;
             ShowLocal(Text_Name, (NameTextBase + animal.id).ToString(CultureInfo.InvariantCulture));
             if (Text_Name.text.Length == 0) Text_Name.text = animal.englishName;
+            // A long name in some languages ("Благородный олень") would run off the board at full size.
+            float room = Text_Name.rectTransform.rect.width;
+            if (room > 0f && Text_Name.preferredWidth > room) Text_Name.fontSize = Math.Max(1, (int)(NameFontSize * room / Text_Name.preferredWidth));
         }
         if (Text_Money != null)
         {

@@ -20,6 +20,10 @@ public sealed class TrophyItem : MonoBehaviour
     public Text? text_AddMoney, text_Progress, text_TrophyLevel;
     public Image? image_Progress;
     public RawImage? rawImage_Trophy;
+    /// <summary>Parent of the trophy displays; child <c>ID − 1</c> draws this trophy's picture when switched on.</summary>
+    public Transform? DisplayContent;
+
+    static readonly WaitForEndOfFrame frameEnd = new();
 
     int money;
     // The seconds last written, so the label is rebuilt only when the countdown moves.
@@ -67,6 +71,16 @@ public sealed class TrophyItem : MonoBehaviour
     {
         // Won or refreshed while the card was off the screen.
         if (ID > 0) RefreshState();
+        StartCoroutine(ShowModel());
+    }
+
+    /// <summary>An owned trophy's picture is taken again as its card comes on screen, in the light the menu has now.</summary>
+    System.Collections.IEnumerator ShowModel()
+    {
+        yield return frameEnd;
+        if (ID <= 0) yield break;
+        RefreshState();
+        if (Owned && DisplayContent != null && ID - 1 < DisplayContent.childCount) DisplayContent.GetChild(ID - 1).gameObject.SetActive(true);
     }
 
     protected override void Update()

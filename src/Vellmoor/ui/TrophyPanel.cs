@@ -79,6 +79,7 @@ public sealed class TrophyPanel : UIBase
         for (int c = 0; c < row.mItemList.Count; c++)
         {
             var card = row.mItemList[c];
+            if (list_DisplayTrophy.Count > 0) card.DisplayContent = list_DisplayTrophy[0].transform.parent;
             int slot = index * mItemCountPerRow + c;
             var level = slot < mListItemTotalCount ? LevelOf(slot + 1) : null;
             card.gameObject.SetActive(level != null);

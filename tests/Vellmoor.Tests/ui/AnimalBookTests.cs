@@ -95,6 +95,12 @@ public sealed class AnimalBookTests : IDisposable
         Assert.Equal("30", book.text_Danger!.text);
         Assert.Equal("160", book.text_Hp!.text);
         Assert.Equal("Ещё не добыт", book.text_Shot!.text);
+
+        // The red deer's long Russian name is set smaller, so it stays on the board.
+        book.SetHookItemData(8);
+        Assert.Equal("Благородный олень", book.Text_Name.text);
+        Assert.InRange(book.Text_Name.fontSize, 1, 59);
+        Assert.InRange(book.Text_Name.preferredWidth, 0f, book.Text_Name.rectTransform.rect.width);
     }
 
     [Fact]

@@ -42,6 +42,7 @@ internal sealed class AnimalBookRig : MonoBehaviour
     {
         var display = new GameObject(animal.name, rig) { layer = ModelLayer };
         display.transform.localPosition = new Vector3(slot * Spacing, 0f, 0f);
+        display.AddComponent<FacesSun>();
         var stand = new GameObject("stand", display.transform) { layer = ModelLayer };
         stand.AddComponent<Turntable>();
         // Without a template the display holds only its camera, and the book shows an empty picture.
@@ -66,6 +67,12 @@ internal sealed class AnimalBookRig : MonoBehaviour
         camera.backgroundColor = new Color(0f, 0f, 0f, 0f);
         camera.cullingMask = 1 << ModelLayer;
         camera.targetTexture = new RenderTexture(PictureWidth, PictureHeight, 16) { name = "book " + animal.name };
+    }
+
+    /// <summary>Each time a type is shown, its camera and stand turn to look along the sun of the ground then loaded.</summary>
+    internal sealed class FacesSun : MonoBehaviour
+    {
+        protected override void OnEnable() => SunFacing.Face(transform);
     }
 
     /// <summary>Turns the shown body slowly on game time.</summary>

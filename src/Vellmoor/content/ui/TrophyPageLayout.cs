@@ -50,12 +50,13 @@ internal static class TrophyPageLayout
         picture.raycastTarget = false;
         card.rawImage_Trophy = picture;
 
-        UiLayout.LocalText(slot, "caption", "1012", 20, UiLayout.TopRight, new Vector2(-12f, -12f), new Vector2(90f, 28f), UiLayout.Amber, TextAnchor.MiddleRight);
-        card.text_TrophyLevel = UiLayout.Text(slot, "text_TrophyLevel", "", 30, UiLayout.TopRight, new Vector2(-12f, -36f), new Vector2(90f, 44f),
+        // "Level 12" along the card's top right: the caption, then the number.
+        UiLayout.LocalText(slot, "caption", "1012", 20, UiLayout.TopRight, new Vector2(-62f, -8f), new Vector2(90f, 30f), UiLayout.Amber, TextAnchor.MiddleRight);
+        card.text_TrophyLevel = UiLayout.Text(slot, "text_TrophyLevel", "", 26, UiLayout.TopRight, new Vector2(-12f, -4f), new Vector2(48f, 38f),
             UiLayout.Cream, TextAnchor.MiddleRight);
 
         // Owned: the countdown over the collect button.
-        var found = UiLayout.Node(slot, "Found", UiLayout.Right, new Vector2(-10f, -22f), new Vector2(140f, 110f));
+        var found = UiLayout.Node(slot, "Found", UiLayout.Right, new Vector2(-10f, -16f), new Vector2(140f, 118f));
         var bar = UiLayout.Image(found, "bar", UiArt.ScoreBar(), UiLayout.Top, Vector2.Zero, new Vector2(140f, 30f));
         bar.raycastTarget = false;
         var fill = UiLayout.FillImage(bar.transform, "image_Progress", UiArt.ScoreFill(), inset: 4f);
@@ -64,7 +65,7 @@ internal static class TrophyPageLayout
         fill.fillOrigin = (int)Image.OriginHorizontal.Left;
         fill.raycastTarget = false;
         card.image_Progress = fill;
-        card.text_Progress = UiLayout.Text(bar.transform, "text_Progress", "", 20, UiLayout.Center, Vector2.Zero, new Vector2(136f, 28f), UiLayout.Ink);
+        card.text_Progress = UiLayout.Text(bar.transform, "text_Progress", "", 20, UiLayout.Center, Vector2.Zero, new Vector2(136f, 28f), UiLayout.Cream);
         var collect = UiLayout.Button(found, "button_AddMoney", ButtonStyle.Primary, UiLayout.Bottom, Vector2.Zero, new Vector2(140f, 64f), icon: "coin");
         // The icon sits left, the pay-out right of it.
         collect.transform.GetChild(0).GetComponent<RectTransform>()!.anchoredPosition = new Vector2(-40f, 3f);
@@ -77,7 +78,7 @@ internal static class TrophyPageLayout
         var shade = UiLayout.Image(notFound, "shade", UiArt.Card(), UiLayout.Left, new Vector2(10f, 0f), new Vector2(PictureSide, PictureSide), Shadow);
         shade.raycastTarget = false;
         UiLayout.Icon(shade.transform, "lock", UiLayout.Center, Vector2.Zero, new Vector2(56f, 56f));
-        var line = UiLayout.LocalText(notFound, "text_NotFound", "1065", 22, UiLayout.Right, new Vector2(-10f, -22f), new Vector2(140f, 90f), UiLayout.Cream);
+        var line = UiLayout.LocalText(notFound, "text_NotFound", "1065", 22, UiLayout.Right, new Vector2(-10f, -16f), new Vector2(140f, 90f), UiLayout.Cream);
         line.horizontalOverflow = HorizontalWrapMode.Wrap;
         card.NotFound = notFound.gameObject;
         return card;

@@ -130,20 +130,30 @@ internal sealed class TrophyRig : MonoBehaviour
 
     static Material Wood(string name, Color color) => new(Shader.Find("Standard")) { name = name, color = color };
 
-    /// <summary>Lets its camera draw one frame after the display is switched on, then switches the display off.</summary>
+    /// <summary>
+    /// Lets its camera draw one frame after the display is switched on, then switches the display off. The picture
+    /// waits (a few seconds at most) for a ground's sun to light it, turned to face that sun.
+    /// </summary>
     internal sealed class TrophyPhoto : MonoBehaviour
     {
+        const float LongestWaitForSun = 3f;
         static readonly WaitForEndOfFrame drawn = new();
         public Camera? shot;
 
         protected override void OnEnable()
         {
-            if (shot != null) shot.enabled = true;
-            StartCoroutine(PutAway());
+            if (shot != null) shot.enabled = false;
+            StartCoroutine(TakePicture());
         }
 
-        System.Collections.IEnumerator PutAway()
+        System.Collections.IEnumerator TakePicture()
         {
+            float until = Time.realtimeSinceStartup + LongestWaitForSun;
+            // At least one frame on: switched on at a frame's end, the camera must still be on for the next drawing.
+            do yield return null;
+            while (SunFacing.Sun() == null && Time.realtimeSinceStartup < until);
+            SunFacing.Face(transform);
+            if (shot != null) shot.enabled = true;
             yield return drawn;
             gameObject.SetActive(false);
         }
