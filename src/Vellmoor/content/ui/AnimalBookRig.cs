@@ -55,18 +55,10 @@ internal sealed class AnimalBookRig : MonoBehaviour
         float round = MathF.Max(box.size.X, box.size.Z);
         float halfHeight = MathF.Max(box.size.Y * 0.5f, round * 0.5f / aspect) * 1.15f;
         float distance = halfHeight / MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f) + round * 0.5f;
-        var camera = new GameObject("Camera", display.transform) { layer = ModelLayer }.AddComponent<Camera>();
-        float middle = box.center.Y;
-        camera.transform.localPosition = new Vector3(0f, middle + distance * MathF.Tan(LookDown * MathF.PI / 180f), -distance);
+        var texture = new RenderTexture(PictureWidth, PictureHeight, 16) { name = "book " + animal.name };
+        var camera = PictureCamera.Create(display.transform, ModelLayer, texture, FieldOfView, distance + round * 2f);
+        camera.transform.localPosition = new Vector3(0f, box.center.Y + distance * MathF.Tan(LookDown * MathF.PI / 180f), -distance);
         camera.transform.localRotation = Quaternion.Euler(LookDown, 0f, 0f);
-        camera.fieldOfView = FieldOfView;
-        camera.nearClipPlane = 0.1f;
-        camera.farClipPlane = distance + round * 2f;
-        camera.depth = -10f;
-        camera.clearFlags = CameraClearFlags.SolidColor;
-        camera.backgroundColor = new Color(0f, 0f, 0f, 0f);
-        camera.cullingMask = 1 << ModelLayer;
-        camera.targetTexture = new RenderTexture(PictureWidth, PictureHeight, 16) { name = "book " + animal.name };
     }
 
     /// <summary>Each time a type is shown, its camera and stand turn to look along the sun of the ground then loaded.</summary>

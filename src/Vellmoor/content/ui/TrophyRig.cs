@@ -15,7 +15,7 @@ internal sealed class TrophyRig : MonoBehaviour
     static readonly Vector3 RigPosition = new(800f, -2000f, 0f);
     // Wider apart than a camera sees at its far plane, so each camera finds only its own trophy.
     const float Spacing = 6f;
-    const float PlaqueRadius = 0.62f, PlaqueDepth = 0.08f, HeadSpan = 1.15f;
+    const float PlaqueRadius = 0.62f, PlaqueDepth = 0.08f, HeadSpan = 1.15f, HeadTurn = 35f;
 
     static readonly Lazy<Material> oak = new(() => Wood("trophy plaque", new Color(0.55f, 0.34f, 0.17f)));
     static readonly Lazy<Material> walnut = new(() => Wood("trophy board", new Color(0.3f, 0.18f, 0.09f)));
@@ -70,16 +70,8 @@ internal sealed class TrophyRig : MonoBehaviour
         var display = new GameObject("Trophy" + trophy, rig) { layer = ModelLayer };
         display.transform.localPosition = new Vector3(slot * Spacing, 0f, 0f);
 
-        var camera = new GameObject("Camera", display.transform) { layer = ModelLayer }.AddComponent<Camera>();
+        var camera = PictureCamera.Create(display.transform, ModelLayer, texture, 30f, 5f);
         camera.transform.localPosition = new Vector3(0f, 0f, -3.2f);
-        camera.fieldOfView = 30f;
-        camera.nearClipPlane = 0.1f;
-        camera.farClipPlane = 5f;
-        camera.depth = -10f;
-        camera.clearFlags = CameraClearFlags.SolidColor;
-        camera.backgroundColor = new Color(0f, 0f, 0f, 0f);
-        camera.cullingMask = 1 << ModelLayer;
-        camera.targetTexture = texture;
 
         Part(display.transform, "board", board.Value, walnut.Value, new Vector3(0f, 0f, PlaqueDepth), Quaternion.Identity);
         Part(display.transform, "plaque", plaque.Value, oak.Value, Vector3.Zero, Quaternion.Euler(90f, 0f, 0f));
@@ -112,7 +104,8 @@ internal sealed class TrophyRig : MonoBehaviour
             neck.localRotation = Quaternion.Identity;
             DestroyImmediate(body);
         }
-        mount.localRotation = Quaternion.Euler(0f, 180f, 0f);
+        // Facing the viewer, turned a little aside as mounted heads are, so the snout does not hide the face.
+        mount.localRotation = Quaternion.Euler(0f, 180f - HeadTurn, 0f);
         var box = AnimalDisplayModel.BoundsOf(mount, display);
         mount.localScale = new Vector3(HeadSpan / MathF.Max(MathF.Max(box.size.X, box.size.Y), 0.01f));
         box = AnimalDisplayModel.BoundsOf(mount, display);
