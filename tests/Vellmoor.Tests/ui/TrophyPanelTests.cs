@@ -221,4 +221,25 @@ public sealed class TrophyPanelTests : IDisposable
         world.Host.Step();
         Assert.False(first.activeSelf);
     }
+
+    [Fact]
+    public void An_owned_trophy_s_picture_is_taken_again_as_its_card_comes_on_screen_and_a_locked_one_s_is_not()
+    {
+        Progress.SetTrophyGet(2, true);
+        Progress.SetTrophyTime(2, 0);
+        // The pictures of the menu's start are taken (a sun is waited for, three seconds at most).
+        world.Host.Run(3.5f);
+        Assert.All(Page.list_DisplayTrophy, d => Assert.False(d.activeSelf));
+
+        var woke = new HashSet<string>();
+        world.Keys.Tap(MenuWorld.CentreOf(world.Menu.btn_Trophy!));
+        for (int frame = 0; frame < 20; frame++)
+        {
+            world.Host.Step();
+            foreach (var display in Page.list_DisplayTrophy) if (display.activeSelf) woke.Add(display.name);
+        }
+
+        Assert.Equal(["Trophy2"], woke);
+        Assert.All(Page.list_DisplayTrophy, d => Assert.False(d.activeSelf));
+    }
 }
