@@ -20,7 +20,7 @@ public sealed class TrophyItem : MonoBehaviour
     public Text? text_AddMoney, text_Progress, text_TrophyLevel;
     public Image? image_Progress;
     public RawImage? rawImage_Trophy;
-    /// <summary>Parent of the trophy displays; child <c>ID − 1</c> draws this trophy's picture when switched on.</summary>
+    /// <summary>Parent of the trophy displays; child <c>ID − 1</c> takes this trophy's picture when switched on.</summary>
     public Transform? DisplayContent;
 
     static readonly WaitForEndOfFrame frameEnd = new();
@@ -74,13 +74,13 @@ public sealed class TrophyItem : MonoBehaviour
         StartCoroutine(ShowModel());
     }
 
-    /// <summary>An owned trophy's picture is taken again as its card comes on screen, in the light the menu has now.</summary>
+    /// <summary>The trophy's picture is taken as its card comes on screen, in the light the menu has now; a locked card shows it shaded.</summary>
     System.Collections.IEnumerator ShowModel()
     {
         yield return frameEnd;
         if (ID <= 0) yield break;
         RefreshState();
-        if (Owned && DisplayContent != null && ID - 1 < DisplayContent.childCount) DisplayContent.GetChild(ID - 1).gameObject.SetActive(true);
+        if (DisplayContent != null && ID - 1 < DisplayContent.childCount) DisplayContent.GetChild(ID - 1).gameObject.SetActive(true);
     }
 
     protected override void Update()

@@ -198,12 +198,14 @@ public sealed class TrophyPanelTests : IDisposable
     {
         var page = Page;
         Assert.Equal(10, page.list_DisplayTrophy.Count);
+        foreach (var display in page.list_DisplayTrophy) display.SetActive(true);
+        world.Host.Step(2);
         // Level 4 may place animals up to danger 15: the roe deer is its prize.
         Assert.Equal("roe_deer", TrophyRig.AnimalOf(1)!.name);
         Assert.Equal("wild_boar", TrophyRig.AnimalOf(2)!.name);
         foreach (var display in page.list_DisplayTrophy)
         {
-            // Taken once as the menu woke; the display has put itself away since.
+            // Taken once; the display has put itself away since.
             Assert.False(display.activeSelf, display.name + " still draws");
             var camera = display.GetComponentInChildren<Camera>(includeInactive: true)!;
             Assert.Equal(1 << TrophyRig.ModelLayer, camera.cullingMask);
@@ -223,12 +225,9 @@ public sealed class TrophyPanelTests : IDisposable
     }
 
     [Fact]
-    public void An_owned_trophy_s_picture_is_taken_again_as_its_card_comes_on_screen_and_a_locked_one_s_is_not()
+    public void A_trophy_s_picture_is_taken_once_as_its_card_comes_on_screen()
     {
-        Progress.SetTrophyGet(2, true);
-        Progress.SetTrophyTime(2, 0);
-        // The pictures of the menu's start are taken (a sun is waited for, three seconds at most).
-        world.Host.Run(3.5f);
+        world.Host.Run(1f);
         Assert.All(Page.list_DisplayTrophy, d => Assert.False(d.activeSelf));
 
         var woke = new HashSet<string>();
@@ -239,7 +238,8 @@ public sealed class TrophyPanelTests : IDisposable
             foreach (var display in Page.list_DisplayTrophy) if (display.activeSelf) woke.Add(display.name);
         }
 
-        Assert.Equal(["Trophy2"], woke);
+        // The rows the list lays out (two on screen, one ready below it); the last row waits for the list to scroll there.
+        Assert.Equal(Enumerable.Range(1, 9).Select(k => "Trophy" + k), woke.Order());
         Assert.All(Page.list_DisplayTrophy, d => Assert.False(d.activeSelf));
     }
 }

@@ -4,7 +4,8 @@ namespace Vellmoor.Content;
 /// The animal book's pictures: far below every ground, one display model per animal type of the table, named like
 /// its record, each its body (from the hunt's own template) on a slowly turning stand with a camera drawing into
 /// the type's picture. The book wakes one display at a time, so one camera draws while the page is open and none
-/// while it is closed. Made when the page wakes, once the tables are read, and gone with the page.
+/// while it is closed. Made when the book is first opened, so the start does not pay for two dozen bodies, and gone
+/// with the page.
 /// </summary>
 internal sealed class AnimalBookRig : MonoBehaviour
 {

@@ -46,7 +46,8 @@ internal static class BookPageLayout
         panel.text_Shot = UiLayout.Text(column, "text_Shot", "", 28, UiLayout.Top, new Vector2(0f, -316f), new Vector2(ColumnWidth, 44f));
         panel.text_Shot.horizontalOverflow = HorizontalWrapMode.Overflow;
 
-        holder.gameObject.AddComponent<AnimalBookRig>().panel = panel;
+        // On the page's content, which sleeps until the book is first opened: the bodies are made then, not at the start.
+        parts.background.gameObject.AddComponent<AnimalBookRig>().panel = panel;
         return panel;
     }
 

@@ -2,8 +2,9 @@ namespace Vellmoor.Content;
 
 /// <summary>
 /// The trophies as models far below every ground: per trophy a wooden plaque with the head (and antlers or horns) of
-/// its animal mounted on it, and a camera that draws it into that trophy's picture. A picture is taken once, the
-/// frame its display object is switched on; the object then switches itself off, so no trophy costs a frame after.
+/// its animal mounted on it, and a camera that draws it into that trophy's picture. A picture is taken once each time
+/// its display object is switched on (its card comes on screen, the trophy is won); the object then switches itself
+/// off, so no trophy costs a frame after. The head is mounted the first time.
 /// The animal of a trophy is the most dangerous ground animal the level that awards it may place: the prize of
 /// that hunt. The rig is made when the page wakes, once the tables are read, and goes with the page.
 /// </summary>
@@ -75,10 +76,10 @@ internal sealed class TrophyRig : MonoBehaviour
 
         Part(display.transform, "board", board.Value, walnut.Value, new Vector3(0f, 0f, PlaqueDepth), Quaternion.Identity);
         Part(display.transform, "plaque", plaque.Value, oak.Value, Vector3.Zero, Quaternion.Euler(90f, 0f, 0f));
-        if (AnimalOf(trophy) is { } animal) MountHead(display.transform, animal);
-        else Debug.LogError("TrophyRig: no level awards trophy " + trophy + " or its level places no ground animal, so its plaque stays bare");
-
-        display.AddComponent<TrophyPhoto>().shot = camera;
+        var photo = display.AddComponent<TrophyPhoto>();
+        (photo.shot, photo.trophy) = (camera, trophy);
+        // Asleep until its picture is first wanted: the heads are made then, not at the game's start.
+        display.SetActive(false);
         return display;
     }
 
@@ -132,10 +133,18 @@ internal sealed class TrophyRig : MonoBehaviour
         const float LongestWaitForSun = 3f;
         static readonly WaitForEndOfFrame drawn = new();
         public Camera? shot;
+        public int trophy;
+        bool mounted;
 
         protected override void OnEnable()
         {
             if (shot != null) shot.enabled = false;
+            if (!mounted)
+            {
+                mounted = true;
+                if (AnimalOf(trophy) is { } animal) MountHead(transform, animal);
+                else Debug.LogError("TrophyRig: no level awards trophy " + trophy + " or its level places no ground animal, so its plaque stays bare");
+            }
             StartCoroutine(TakePicture());
         }
 
