@@ -52,6 +52,8 @@ public sealed class TrophyPanel : UIBase
     /// <summary>The lowest of levels 1–100 that awards trophy <paramref name="trophy"/>; null when none does.</summary>
     public static MySceneData? LevelOf(int trophy)
     {
+        // Levels without a trophy hold 0; no trophy is "none".
+        if (trophy <= 0) return null;
         for (int id = 1; id <= AwardingLevels; id++)
         {
             var level = MyData.GetSceneDataByID(id);

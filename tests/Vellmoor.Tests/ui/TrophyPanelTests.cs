@@ -203,6 +203,7 @@ public sealed class TrophyPanelTests : IDisposable
         // Level 4 may place animals up to danger 15: the roe deer is its prize.
         Assert.Equal("roe_deer", TrophyRig.AnimalOf(1)!.name);
         Assert.Equal("wild_boar", TrophyRig.AnimalOf(2)!.name);
+        Assert.Null(TrophyRig.AnimalOf(0));
         foreach (var display in page.list_DisplayTrophy)
         {
             // Taken once; the display has put itself away since.
@@ -213,6 +214,9 @@ public sealed class TrophyPanelTests : IDisposable
             // The mount holds the neck and the head, not the whole animal.
             var mount = display.transform.Find("mount")!;
             Assert.NotNull(mount.Find("Neck/head"));
+            // Each plaque carries its own trophy's animal.
+            int trophy = int.Parse(display.name["Trophy".Length..]);
+            Assert.Equal(TrophyRig.AnimalOf(trophy)!.name + " Head", mount.Find("Neck/head")!.GetComponent<MeshFilter>()!.mesh!.name);
             Assert.Empty(display.GetComponentsInChildren<Collider>(includeInactive: true));
         }
         Assert.Same(page.list_RenderTrophy[0], page.list_DisplayTrophy[0].GetComponentInChildren<Camera>(includeInactive: true)!.targetTexture);

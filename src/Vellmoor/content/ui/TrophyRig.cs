@@ -76,10 +76,10 @@ internal sealed class TrophyRig : MonoBehaviour
 
         Part(display.transform, "board", board.Value, walnut.Value, new Vector3(0f, 0f, PlaqueDepth), Quaternion.Identity);
         Part(display.transform, "plaque", plaque.Value, oak.Value, Vector3.Zero, Quaternion.Euler(90f, 0f, 0f));
-        var photo = display.AddComponent<TrophyPhoto>();
-        (photo.shot, photo.trophy) = (camera, trophy);
         // Asleep until its picture is first wanted: the heads are made then, not at the game's start.
         display.SetActive(false);
+        var photo = display.AddComponent<TrophyPhoto>();
+        (photo.shot, photo.trophy) = (camera, trophy);
         return display;
     }
 
