@@ -46,6 +46,22 @@ public sealed class TrophyPanel : UIBase
         LogServerManager.Instance?.LogItemChange("Trophy" + i, "奖杯获得");
     }
 
+    /// <summary>
+    /// Switches on entry <paramref name="index"/> − 1 of <see cref="list_DisplayTrophy"/>, which takes trophy
+    /// <paramref name="index"/>'s picture once more, and gives that entry camera's picture; null, with an error line, without one.
+    /// </summary>
+    public object? ShowDisplay(int index)
+    {
+        if (index >= 1 && index <= list_DisplayTrophy.Count)
+        {
+            var display = list_DisplayTrophy[index - 1];
+            display.SetActive(true);
+            if (display.GetComponentInChildren<Camera>(includeInactive: true) is { } camera) return camera.targetTexture;
+        }
+        Debug.LogError($"TrophyPanel: there is no display entry for trophy {index}, so it has no picture");
+        return null;
+    }
+
     /// <summary>The record of trophy <paramref name="id"/>, found by its id; null when the table has none.</summary>
     public static TrophyData? RecordOf(int id) => DataManager.Instance.list_TrophyData.Find(t => t.Id == id);
 

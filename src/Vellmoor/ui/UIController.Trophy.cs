@@ -31,17 +31,11 @@ public sealed partial class UIController
         if (btn_Trophy != null) picture.DOMove(btn_Trophy.transform.position, TrophyFlyTime).SetDelay(TrophyHoldTime);
     }
 
-    /// <summary>The picture of trophy <paramref name="index"/> (from 1) as the trophy page's display entry draws it; null, with an error line, without one.</summary>
+    /// <summary>The picture of trophy <paramref name="index"/> (from 1), taken again; null, with an error line, without a trophy page.</summary>
     internal static object? TrophyPicture(UIBase? page, int index)
     {
-        if (page is TrophyPanel trophies && index >= 1 && index <= trophies.list_DisplayTrophy.Count)
-        {
-            var display = trophies.list_DisplayTrophy[index - 1];
-            // Switched on, the entry draws its picture once more.
-            display.SetActive(true);
-            if (display.GetComponentInChildren<Camera>(includeInactive: true) is { } camera) return camera.targetTexture;
-        }
-        Debug.LogError($"ShowTrophy: the trophy page has no display entry for trophy {index}, so it has no picture");
+        if (page is TrophyPanel trophies) return trophies.ShowDisplay(index);
+        Debug.LogError($"ShowTrophy: the menu has no trophy page, so trophy {index} has no picture");
         return null;
     }
 
