@@ -8,16 +8,20 @@ namespace Vellmoor.Desktop.Checks;
 /// 3 are loaded as a start would load them, one a frame, then after a second the variant opens what it is about —
 /// the reward spinner, the success panel, the fail panel, or the battle through the play button (with the danger
 /// warning, half the level's goal scored and a kill's pop-up in the "danger" variant; three stars on the success panel). The "stars" variant starts from a record with levels 1–4 won, so the list
-/// shows stars and the next level's card; a "-chinese" or "-arabic" ending plays the variant in that language.
+/// shows stars and the next level's card; "trophies" opens the trophy page with four trophies won, "book" the animal
+/// book on the red deer, shot; a "-chinese", "-arabic" or "-russian" ending plays the variant in that language.
 /// Give it about 150 frames.
 /// </summary>
 internal static class MenuLiveCheck
 {
     internal const string SceneName = "check-ui-live";
-    internal static readonly string[] Variants = ["spinner", "success", "fail", "hud", "danger", "stars"];
+    internal static readonly string[] Variants = ["spinner", "success", "fail", "hud", "danger", "stars", "trophies", "book"];
     static readonly (string ending, SystemLanguage language)[] Languages =
-        [("", SystemLanguage.English), ("-chinese", SystemLanguage.Chinese), ("-arabic", SystemLanguage.Arabic)];
+        [("", SystemLanguage.English), ("-chinese", SystemLanguage.Chinese), ("-arabic", SystemLanguage.Arabic), ("-russian", SystemLanguage.Russian)];
     const int Level = 3, WonLevels = 4, KillPay = 120, HitScore = 25;
+    // The trophy page's picture: four trophies won, their countdowns at different points; the book's: the red deer, shot.
+    static readonly (int trophy, int remaining)[] WonTrophies = [(1, 0), (2, 420), (3, 130), (5, 900)];
+    const int BookPage = 8;
 
     internal static void Register() => LiveCheckDriver.Register<Driver>(SceneName, Variants, Languages);
 
@@ -40,6 +44,13 @@ internal static class MenuLiveCheck
                     SaveData.Instance.SetCompleteLevel(WonLevels);
                     for (int id = 1; id <= WonLevels; id++) SaveData2.Instance.SetLevelStarCount(id, 1 + id % 3);
                 }
+                if (variant == "trophies")
+                    foreach (var (trophy, remaining) in WonTrophies)
+                    {
+                        SaveData2.Instance.SetTrophyGet(trophy, true);
+                        SaveData2.Instance.SetTrophyTime(trophy, remaining);
+                    }
+                if (variant == "book") SaveData.Instance.SetAnimalShot("red_deer");
                 SceneManager.LoadScene(MainScene.Name);
             }
             else if (frame == 2)
@@ -74,10 +85,18 @@ internal static class MenuLiveCheck
                     break;
                 case "fail": UIManager.Instance.PushPanel(UIPanelType.FailPanel); break;
                 case "stars": break;
-                default:
-                    if (FindObjectOfType<StagePanel>()?.btn_Play is { } play) UIEventListener.GET(play).OnClick?.Invoke(play.gameObject);
+                case "trophies": Press(FindObjectOfType<UIController>()?.btn_Trophy); break;
+                case "book":
+                    Press(FindObjectOfType<UIController>()?.btn_Hook);
+                    if (FindObjectOfType<HookPanel>() is { } book) for (int i = 0; i < BookPage; i++) book.ToRight();
                     break;
+                default: Press(FindObjectOfType<StagePanel>()?.btn_Play); break;
             }
+        }
+
+        static void Press(Button? button)
+        {
+            if (button != null) UIEventListener.GET(button).OnClick?.Invoke(button.gameObject);
         }
     }
 }

@@ -53,6 +53,9 @@ public abstract class AnimalBase : MonoBehaviour, IShowBloodUI, INightVisionMode
     protected MyEnemyData RecordOf(int id) => MyData.GetEnemyDataByID(id)
         ?? throw new InvalidOperationException($"Animal '{name}': id {id} is not in the animal table");
 
+    /// <summary>Every death comes from the player's shot; the animal book marks the species as shot.</summary>
+    protected void RecordShotDead() => SaveData.Instance.SetAnimalShot(record.name);
+
     public void OpenUI() => bloodUI?.Open();
     public void CloseUI() => bloodUI?.Close();
 

@@ -236,6 +236,7 @@ public sealed class BirdBase : AnimalBase, IBirdBase, IEnemyInfo, IShowEnemyInfo
         if (GetComponent<SphereCollider>() is { } sphere) sphere.enabled = false;
         int reward = record.money;
         GameManager.Instance.NowScore += reward;
+        RecordShotDead();
         WaveManager.Instance?.OnDeathEvent?.Invoke(reward);
         AnimalMoves.Play(audioSource, deathSound);
         moveOnPoints = false;

@@ -434,6 +434,7 @@ public sealed partial class GroundAniBase : AnimalBase, IGroundAniBase, IEnemyIn
         // A companion pays half the table's money, whatever its size.
         int reward = isSmall ? (int)(record.money * 0.5f) : record.money;
         GameManager.Instance.NowScore += reward;
+        RecordShotDead();
         WaveManager.Instance?.OnDeathEvent?.Invoke(reward);
         SetTrigger("die");
         StartCoroutine(Burial());

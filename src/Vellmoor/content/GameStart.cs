@@ -18,6 +18,7 @@ public static class GameStart
         RankPanelLayout.Register();
         LuckyWheelPanelLayout.Register();
         OnlineRevenuePanelLayout.Register();
+        RefreshTrophyLayout.Register();
         GunContent.Register();
         TipsPanelLayout.Register();
         SuccessPanelLayout.Register();

@@ -84,6 +84,15 @@ public sealed class SaveData : INotifyPropertyChanged
 
     public int nowSelectWeapon;
 
+    // Absent from files written before the animal book: read as none shot.
+    [JsonIgnore] public PList<string>? list_AnimalShot;
+    /// <summary>The template names of the animal species the player has shot dead, each once.</summary>
+    public PList<string> List_AnimalShot
+    {
+        get => list_AnimalShot ??= new PList<string>();
+        set => list_AnimalShot = value;
+    }
+
     // Parallel lists, indexed by SaveData2; created empty so a record read from a file without them still works.
     public List<int> list_TrophyGet_levelid = new();
     public List<bool> list_TrophyGet_bool = new();
@@ -96,6 +105,12 @@ public sealed class SaveData : INotifyPropertyChanged
     public bool RatedGame;
     public string? DeepLinkUri;
     public OnlineTimeLogdata OnlineTimeLog = new();
+
+    /// <summary>Notes that an animal of species <paramref name="name"/> fell to the player's shot; a species is listed once.</summary>
+    public void SetAnimalShot(string name)
+    {
+        if (!List_AnimalShot.Contains(name)) List_AnimalShot.Add(name);
+    }
 
     /// <summary>Sets the completed level as given, lower or not; callers keep the best.</summary>
     public void SetCompleteLevel(int levelid) => CompleteLevel = levelid;

@@ -58,7 +58,7 @@ public sealed partial class SuccessPanel
         SetTrophyImages(Color.white);
         ShowTrophy(trophy);
         UIController.Instance.ShowTrophy(trophy);
-        GetTrophy(trophy);
+        TrophyPanel.GetTrophy(trophy);
     }
 
     void SetTrophyImages(Color color)
@@ -77,16 +77,8 @@ public sealed partial class SuccessPanel
             rawImage_Trophy.rectTransform.anchoredPosition3D = Vector3.Zero;
             rawImage_Trophy.transform.localScale = Vector3.Zero;
         }
-        Debug.LogError("ShowTrophy: the trophy page's display list and its render texture are not built yet, so trophy " + index + " has no picture");
-    }
-
-    /// <summary>Trophy <paramref name="index"/> becomes the player's with its countdown run down, won before or not.</summary>
-    static void GetTrophy(int index)
-    {
-        var progress = SaveData2.Instance;
-        progress.SetTrophyGet(index, true);
-        progress.SetTrophyTime(index, 0);
-        Debug.LogError("GetTrophy: the event log client is not built yet, so the item change \"Trophy" + index + "\" (奖杯获得) is not sent");
+        var picture = UIController.TrophyPicture(UIController.Instance.GetPanel(UIPanelType.TrophyPanel), index);
+        if (rawImage_Trophy != null) rawImage_Trophy.texture = picture;
     }
 
     /// <summary>Hides the trophy image.</summary>

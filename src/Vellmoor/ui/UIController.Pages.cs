@@ -79,8 +79,11 @@ public sealed partial class UIController
     {
         OpenPage(button, BookPage);
         StopRenderingGround();
-        GetPanel(UIPanelType.HookPanel)?.OnEnter();
-        Debug.LogError("btn_HookClick: the animal book's pages (CloseAll, SetHookItemData, Show) are not built yet");
+        if (GetPanel(UIPanelType.HookPanel) is not HookPanel book) return;
+        book.OnEnter();
+        book.CloseAll();
+        book.SetHookItemData(0);
+        book.Show(0);
     }
 
     void btn_SettingClick(GameObject button)
@@ -124,8 +127,8 @@ public sealed partial class UIController
         if (LastOpen != null && LastOpen != open)
         {
             LastOpen.SetActive(false);
-            if (LastOpen == list_HomePanel[BookPage])
-                Debug.LogError("MenuBtnOpen: the animal book's CloseAll is not built yet");
+            // The book's one awake camera sleeps with its page.
+            if (LastOpen == list_HomePanel[BookPage]) (GetPanel(UIPanelType.HookPanel) as HookPanel)?.CloseAll();
         }
         LastOpen = open;
     }

@@ -31,9 +31,11 @@ public sealed partial class UIController
         if (btn_Trophy != null) picture.DOMove(btn_Trophy.transform.position, TrophyFlyTime).SetDelay(TrophyHoldTime);
     }
 
-    static object? TrophyPicture(UIBase? page, int index)
+    /// <summary>The picture of trophy <paramref name="index"/> (from 1), taken again; null, with an error line, without a trophy page.</summary>
+    internal static object? TrophyPicture(UIBase? page, int index)
     {
-        Debug.LogError($"ShowTrophy: the trophy page{(page == null ? "" : " " + page.name)} has no display list yet, so trophy {index} has no picture");
+        if (page is TrophyPanel trophies) return trophies.ShowDisplay(index);
+        Debug.LogError($"ShowTrophy: the menu has no trophy page, so trophy {index} has no picture");
         return null;
     }
 

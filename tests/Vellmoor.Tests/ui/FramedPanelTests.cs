@@ -29,7 +29,6 @@ public sealed class FramedPanelTests : IDisposable
 
     public static TheoryData<UIPanelType, Type> Dialogs => new()
     {
-        { UIPanelType.RefreshTrophyPanel, typeof(RefreshTrophyPanel) },
         { UIPanelType.TryWeaponPanel, typeof(TryWeaponPanel) },
         { UIPanelType.RookiePanel, typeof(RookiePanel) },
         { UIPanelType.SuperWeaponPanel, typeof(SuperWeaponPanel) },
@@ -37,9 +36,7 @@ public sealed class FramedPanelTests : IDisposable
 
     public static TheoryData<UIPanelType, Type> Pages => new()
     {
-        { UIPanelType.TrophyPanel, typeof(TrophyPanel) },
         { UIPanelType.WeaponPanel, typeof(WeaponPanel) },
-        { UIPanelType.HookPanel, typeof(HookPanel) },
     };
 
     void Tap(Transform target)
@@ -102,25 +99,24 @@ public sealed class FramedPanelTests : IDisposable
     [Fact]
     public void The_close_button_pops_only_its_own_dialog_from_the_top_of_the_stack()
     {
-        var refresh = Open(UIPanelType.RefreshTrophyPanel);
+        var rookie = Open(UIPanelType.RookiePanel);
         Open(UIPanelType.TryWeaponPanel);
 
-        // The trial dialog covers it on screen; the refresh dialog's button, pressed anyway, names a dialog not on top.
-        refresh.transform.GetChild(0).GetChild(0).Find("btn_Close")!.GetComponent<Button>()!.onClick.Invoke();
+        // The trial dialog covers it on screen; the rookie dialog's button, pressed anyway, names a dialog not on top.
+        rookie.transform.GetChild(0).GetChild(0).Find("btn_Close")!.GetComponent<Button>()!.onClick.Invoke();
 
         Assert.Equal(2, UIManager.Instance.panelStack.Count);
         Assert.IsType<TryWeaponPanel>(UIManager.Instance.panelStack.Peek());
     }
 
     [Theory]
-    [InlineData(SystemLanguage.English, "Refresh Trophies", "Refresh all trophy timers?")]
-    [InlineData(SystemLanguage.Arabic, "تحديث الجوائز", "هل تريد إعادة ضبط مؤقتات كل الجوائز؟")]
-    [InlineData(SystemLanguage.Chinese, "刷新奖杯", "刷新所有奖杯的倒计时？")]
+    [InlineData(SystemLanguage.English, "Try This Gun", "Watch a video to use a gun you do not own for the rest of this hunt.")]
+    [InlineData(SystemLanguage.Chinese, "试用枪械", "观看视频，在本次狩猎中试用一把未拥有的枪。")]
     public void Titles_and_lines_come_from_the_language_table_in_the_players_language(SystemLanguage language, string title, string line)
     {
         SaveData.Instance.language = language;
 
-        var panel = Open(UIPanelType.RefreshTrophyPanel);
+        var panel = Open(UIPanelType.TryWeaponPanel);
 
         var texts = panel.GetComponentsInChildren<Text>().ToDictionary(t => t.gameObject.name, t => t.text);
         Assert.Equal(title, texts["title"]);

@@ -222,6 +222,7 @@ public sealed class MainMenuTests : IDisposable
         world.Host.Run(0.8f);
         Assert.Equal(0f, picture.localScale.X, 1e-3f);
         Assert.Equal(Menu.btn_Trophy!.transform.position, picture.position);
-        Assert.Contains(world.Host.Log.Errors, e => e.Contains("display list") && e.Contains("trophy 3"));
+        var trophies = (TrophyPanel)Menu.GetPanel(UIPanelType.TrophyPanel)!;
+        Assert.Same(trophies.list_RenderTrophy[2], Menu.rawImage_Trophy.texture);
     }
 }

@@ -10,14 +10,11 @@ internal sealed record FramedPanel(UIPanelType type, string titleId, string line
 {
     internal static readonly FramedPanel[] Pages =
     [
-        new(UIPanelType.TrophyPanel, "1004", "1102", "trophy", go => go.AddComponent<TrophyPanel>()),
         new(UIPanelType.WeaponPanel, "1003", "1103", "weapon", go => go.AddComponent<WeaponPanel>()),
-        new(UIPanelType.HookPanel, "1005", "1104", "book", go => go.AddComponent<HookPanel>()),
     ];
 
     internal static readonly FramedPanel[] Dialogs =
     [
-        new(UIPanelType.RefreshTrophyPanel, "1100", "1025", "trophy", go => go.AddComponent<RefreshTrophyPanel>()),
         new(UIPanelType.TryWeaponPanel, "1055", "1110", "gun-sniper", go => go.AddComponent<TryWeaponPanel>()),
         new(UIPanelType.RookiePanel, "1056", "1111", "airdrop", go => go.AddComponent<RookiePanel>()),
         new(UIPanelType.SuperWeaponPanel, "1054", "1113", "gift", go => go.AddComponent<SuperWeaponPanel>()),

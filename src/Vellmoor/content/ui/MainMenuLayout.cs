@@ -74,6 +74,8 @@ public static class MainMenuLayout
             }
             else if (type == UIPanelType.ShopPanel) ShopPageLayout.Build(holder);
             else if (type == UIPanelType.SettingPanel) SettingPageLayout.Build(holder);
+            else if (type == UIPanelType.TrophyPanel) TrophyPageLayout.Build(holder);
+            else if (type == UIPanelType.HookPanel) BookPageLayout.Build(holder);
             else MenuPageLayouts.Build(type, holder);
             var content = holder.GetChild(0).gameObject;
             content.SetActive(i == StagePage);

@@ -1,7 +1,7 @@
 namespace Vellmoor.Content;
 
 /// <summary>
-/// The menu pages that hold their frame and title for now (trophies, weapons, animal book), built into
+/// The menu pages that hold their frame and title for now (weapons), built into
 /// the page holders of the main menu's canvas. The board sits between the top bar and the bottom bar.
 /// </summary>
 public static class MenuPageLayouts
