@@ -24,6 +24,7 @@ public static class MainScene
         new GameObject(nameof(SaveManager), root.transform).AddComponent<SaveManager>();
         // Made on first use it would sit on the ground and go with it, leaving its dialogs behind under the menu's canvas.
         new GameObject(nameof(UIManager), root.transform).AddComponent<UIManager>();
+        new GameObject(nameof(DeepLink), root.transform).AddComponent<DeepLink>();
 
         // A root of its own with no children: the bullets read its first child as the gun, once one is made.
         var cameraObject = new GameObject(PlayerPointReset.SceneCameraName) { tag = "MainCamera" };
