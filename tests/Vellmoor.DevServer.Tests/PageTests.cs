@@ -17,7 +17,7 @@ public class PageTests
         Assert.Equal(HttpStatusCode.OK, page.StatusCode);
         Assert.Equal("text/html", page.Content.Headers.ContentType!.MediaType);
         Assert.Contains("启动游戏", html);
-        Assert.Contains("&quot;g_total_coin&quot;: &quot;120&quot;", html);
+        Assert.Contains("&quot;g_total_coin&quot;:&quot;120&quot;", html);
         Assert.True(html.IndexOf("st4rt0", StringComparison.Ordinal) < html.IndexOf("启动游戏", StringComparison.Ordinal),
             "the newest event comes first");
     }

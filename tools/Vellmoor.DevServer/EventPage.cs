@@ -1,18 +1,15 @@
 using System.Net;
 using System.Text;
-using System.Text.Encodings.Web;
-using System.Text.Json;
 
 namespace Vellmoor.DevServer;
 
 /// <summary>
 /// The plain page of the last events. Every stored text is HTML-encoded: the bodies come from whoever
 /// posted them, and a page that ran their markup would let any client script the developer's browser.
+/// Bodies show as they arrived, so their member order and compactness can be checked by eye.
 /// </summary>
 internal static class EventPage
 {
-    static readonly JsonSerializerOptions Indented = new() { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-
     public static string Render(IReadOnlyList<StoredEvent> events, DevServerOptions options)
     {
         var html = new StringBuilder();
@@ -27,6 +24,7 @@ internal static class EventPage
             th { background: #4a5a3a; color: #fff; }
             pre { margin: 0; white-space: pre-wrap; word-break: break-all; font-size: 12px; }
             .kind { font-weight: bold; }
+            td:nth-child(2) { white-space: nowrap; }
             </style></head><body>
             <h1>Vellmoor dev server</h1>
             """);
@@ -45,18 +43,12 @@ internal static class EventPage
                 var e = events[i];
                 html.Append("<tr><td>").Append(e.id).Append("</td><td>")
                     .Append(Encode(e.received.UtcDateTime.ToString("yyyy-MM-dd HH:mm:ss.fff"))).Append("</td><td class=\"kind\">")
-                    .Append(Encode(e.kind)).Append("</td><td><pre>").Append(Encode(Pretty(e.body))).Append("</pre></td></tr>\n");
+                    .Append(Encode(e.kind)).Append("</td><td><pre>").Append(Encode(e.body)).Append("</pre></td></tr>\n");
             }
             html.Append("</table>\n");
         }
         html.Append("</body></html>\n");
         return html.ToString();
-    }
-
-    static string Pretty(string body)
-    {
-        using var json = JsonDocument.Parse(body);
-        return JsonSerializer.Serialize(json.RootElement, Indented);
     }
 
     static string Encode(string text) => WebUtility.HtmlEncode(text);
