@@ -48,6 +48,20 @@ public class EndpointTests
     }
 
     [Fact]
+    public async Task Requests_arriving_together_are_all_kept()
+    {
+        await using var server = await RunningServer.Start();
+
+        var answers = await Task.WhenAll(Enumerable.Range(0, 40).Select(i =>
+            server.PostJson("/attribution", $$"""{"token":"abc{{i % 10}}ef","params":{"n":"{{i}}"},"created":{{i}}}""")));
+
+        Assert.All(answers, a => Assert.Equal(HttpStatusCode.OK, a.StatusCode));
+        var stored = server.store.Last(100);
+        Assert.Equal(40, stored.Select(e => e.body).Distinct().Count());
+        Assert.Equal(stored.Select(e => e.id).Order(), stored.Select(e => e.id));
+    }
+
+    [Fact]
     public async Task A_prefix_moves_the_event_log_endpoints_and_the_settings_line_follows()
     {
         await using var server = await RunningServer.Start(prefix: "/log/v1/");

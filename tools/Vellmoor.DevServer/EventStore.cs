@@ -20,7 +20,9 @@ public sealed class EventStore
         connectionString = new SqliteConnectionStringBuilder { DataSource = databasePath, Pooling = false }.ToString();
         using var connection = Open();
         using var create = connection.CreateCommand();
+        // Write-ahead logging lets the page read while a request writes.
         create.CommandText = """
+            PRAGMA journal_mode = WAL;
             CREATE TABLE IF NOT EXISTS events (
                 id INTEGER PRIMARY KEY AUTOINCREMENT,
                 kind TEXT NOT NULL,
