@@ -63,7 +63,11 @@ if (launch.link != null) deepLinks.Add(launch.link);
 Vellmoor.DeepLink.source = deepLinks;
 using var deepLinkListener = DeepLinkListener.Open(DeepLinkSocket.DefaultPath, deepLinks);
 // A stop by signal skips the using above; the socket file should still go with the game.
-AppDomain.CurrentDomain.ProcessExit += (_, _) => deepLinkListener?.Dispose();
+AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+{
+    deepLinkListener?.Dispose();
+    deepLinks.WarnOfUntaken();
+};
 try { Vellmoor.GameTables.Load(); }
 catch (Vellmoor.DataFileException e) { Debug.LogError(e.Message); return 7; }
 

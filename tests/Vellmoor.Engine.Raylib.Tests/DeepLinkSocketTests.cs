@@ -10,16 +10,36 @@ public sealed class DeepLinkSocketTests : IDisposable
     // Short on purpose: a Unix socket's path has room for about a hundred bytes.
     readonly string state = Directory.CreateTempSubdirectory("vl-").FullName;
     readonly DeepLinkInbox inbox = new();
+    readonly List<string> taken = new();
+    readonly CancellationTokenSource stop = new();
+    Thread? game;
 
     string SocketPath => Path.Combine(state, "run", "deeplink.sock");
 
-    public void Dispose() => Directory.Delete(state, recursive: true);
+    public void Dispose()
+    {
+        stop.Cancel();
+        game?.Join();
+        Directory.Delete(state, recursive: true);
+    }
+
+    /// <summary>Takes links off the inbox a frame at a time, as the running game's main thread does.</summary>
+    void RunTheGame()
+    {
+        game = new Thread(() =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                while (inbox.TryTake(out string? link)) lock (taken) taken.Add(link);
+                Thread.Sleep(20);
+            }
+        });
+        game.Start();
+    }
 
     List<string> Taken()
     {
-        var links = new List<string>();
-        while (inbox.TryTake(out string? link)) links.Add(link);
-        return links;
+        lock (taken) return [.. taken];
     }
 
     static string RawExchange(string path, byte[] sent)
@@ -34,6 +54,7 @@ public sealed class DeepLinkSocketTests : IDisposable
     public void A_link_from_a_second_start_reaches_the_running_game_in_order_over_a_socket_only_the_user_can_use()
     {
         using var listener = DeepLinkListener.Open(SocketPath, inbox)!;
+        RunTheGame();
 
         Assert.Equal((HandOver.Delivered, (string?)null), DeepLinkSocket.Send(SocketPath, "vellmoor://hunt/3"));
         Assert.Equal((HandOver.Delivered, (string?)null), DeepLinkSocket.Send(SocketPath, "vellmoor://store?gun=2&from=家"));
@@ -55,6 +76,7 @@ public sealed class DeepLinkSocketTests : IDisposable
         Assert.Equal(HandOver.NoGame, DeepLinkSocket.Send(SocketPath, "vellmoor://hunt/3").result);
 
         using var listener = DeepLinkListener.Open(SocketPath, inbox)!;
+        RunTheGame();
         Assert.Equal(HandOver.Delivered, DeepLinkSocket.Send(SocketPath, "vellmoor://hunt/3").result);
         listener.Dispose();
         Assert.False(File.Exists(SocketPath));
@@ -73,6 +95,7 @@ public sealed class DeepLinkSocketTests : IDisposable
     public void Whatever_else_is_written_to_the_socket_is_refused_with_its_reason_and_never_reaches_the_game(string what, byte[] sent, string reason)
     {
         using var listener = DeepLinkListener.Open(SocketPath, inbox)!;
+        RunTheGame();
 
         string answer = RawExchange(SocketPath, sent);
 
@@ -84,9 +107,22 @@ public sealed class DeepLinkSocketTests : IDisposable
     }
 
     [Fact]
+    public void A_link_the_game_does_not_take_in_time_is_refused_to_its_sender_and_withdrawn()
+    {
+        using var listener = DeepLinkListener.Open(SocketPath, inbox, takeTime: TimeSpan.FromMilliseconds(200))!;
+
+        var (result, reason) = DeepLinkSocket.Send(SocketPath, "vellmoor://hunt/3");
+
+        Assert.Equal(HandOver.Refused, result);
+        Assert.Contains("did not take the link", reason);
+        Assert.False(inbox.TryTake(out _));
+    }
+
+    [Fact]
     public void A_caller_that_never_finishes_its_line_is_dropped_and_the_next_one_is_served()
     {
         using var listener = DeepLinkListener.Open(SocketPath, inbox)!;
+        RunTheGame();
         using var stalled = DeepLinkSocket.Connect(SocketPath)!;
         stalled.Send(Encoding.UTF8.GetBytes("vellmoor://half"));
 
@@ -103,6 +139,7 @@ public sealed class DeepLinkSocketTests : IDisposable
         try
         {
             using var first = DeepLinkListener.Open(SocketPath, inbox)!;
+            RunTheGame();
             var otherInbox = new DeepLinkInbox();
 
             Assert.Null(DeepLinkListener.Open(SocketPath, otherInbox));
@@ -117,6 +154,7 @@ public sealed class DeepLinkSocketTests : IDisposable
     public void Starting_the_game_with_a_link_while_it_runs_hands_the_link_over_and_ends_at_once()
     {
         using var listener = DeepLinkListener.Open(SocketPath, inbox)!;
+        RunTheGame();
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,

@@ -15,20 +15,25 @@ internal sealed class DeepLinkListener : IDisposable
     /// <summary>A second start writes its line at once; one that dawdles must not hold up the next for long.</summary>
     static readonly TimeSpan LineTime = TimeSpan.FromSeconds(1);
 
+    /// <summary>How long a link may wait for the game's main thread, which can be busy loading a hunting ground.</summary>
+    public static readonly TimeSpan DefaultTakeTime = TimeSpan.FromSeconds(5);
+
     readonly Socket socket;
     readonly DeepLinkInbox inbox;
+    readonly TimeSpan takeTime;
     public readonly string path;
 
-    DeepLinkListener(Socket socket, string path, DeepLinkInbox inbox)
+    DeepLinkListener(Socket socket, string path, DeepLinkInbox inbox, TimeSpan takeTime)
     {
         this.socket = socket;
         this.path = path;
         this.inbox = inbox;
+        this.takeTime = takeTime;
         new Thread(AcceptLoop) { IsBackground = true, Name = "deep links" }.Start();
     }
 
     /// <summary>Listens on <paramref name="path"/>; null, with a warning, when another game does or the socket cannot be made.</summary>
-    public static DeepLinkListener? Open(string path, DeepLinkInbox inbox)
+    public static DeepLinkListener? Open(string path, DeepLinkInbox inbox, TimeSpan? takeTime = null)
     {
         Socket? socket = null;
         try
@@ -49,7 +54,7 @@ internal sealed class DeepLinkListener : IDisposable
             socket.Bind(new UnixDomainSocketEndPoint(path));
             File.SetUnixFileMode(path, PrivateFile);
             socket.Listen(8);
-            return new DeepLinkListener(socket, path, inbox);
+            return new DeepLinkListener(socket, path, inbox, takeTime ?? DefaultTakeTime);
         }
         catch (Exception e) when (e is SocketException or IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -84,8 +89,8 @@ internal sealed class DeepLinkListener : IDisposable
                 Answer(client, DeepLinkSocket.RefusedPrefix + problem);
                 return;
             }
-            inbox.Add(link);
-            Answer(client, DeepLinkSocket.Accepted);
+            if (inbox.Deliver(link, takeTime)) Answer(client, DeepLinkSocket.Accepted);
+            else Answer(client, DeepLinkSocket.RefusedPrefix + $"the running game did not take the link within {takeTime.TotalSeconds:0.#} s");
         }
         catch (SocketException) { }
     }

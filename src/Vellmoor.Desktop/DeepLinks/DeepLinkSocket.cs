@@ -14,8 +14,8 @@ internal static class DeepLinkSocket
 {
     public const string Accepted = "ok";
     public const string RefusedPrefix = "refused: ";
-    /// <summary>How long a second start waits for the running game's answer.</summary>
-    const int AnswerTimeoutMs = 5000;
+    /// <summary>How long a second start waits for the running game's answer: longer than the game waits for its main thread.</summary>
+    const int AnswerTimeoutMs = 10_000;
 
     /// <summary>
     /// In the user's runtime folder, which only they can enter and which goes at logout; in the state
