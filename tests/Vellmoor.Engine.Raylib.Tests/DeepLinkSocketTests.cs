@@ -30,7 +30,9 @@ public sealed class DeepLinkSocketTests : IDisposable
         {
             while (!stop.IsCancellationRequested)
             {
-                while (inbox.TryTake(out string? link)) lock (taken) taken.Add(link);
+                // Taken and kept under one lock: the sender hears "ok" as the link is taken, and may look at once.
+                lock (taken)
+                    while (inbox.TryTake(out string? link)) taken.Add(link);
                 Thread.Sleep(20);
             }
         });
