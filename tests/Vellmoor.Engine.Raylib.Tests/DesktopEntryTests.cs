@@ -25,6 +25,10 @@ public sealed class DesktopEntryTests : IDisposable
         start.Environment["HOME"] = home;
         start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(home, "config");
+        // Without a desktop named, xdg-mime keeps its choice in XDG_CONFIG_HOME, here the test's own folder.
+        start.Environment.Remove("XDG_CURRENT_DESKTOP");
+        start.Environment.Remove("KDE_FULL_SESSION");
+        start.Environment.Remove("GNOME_DESKTOP_SESSION_ID");
         using var script = Process.Start(start)!;
         string output = script.StandardOutput.ReadToEnd() + script.StandardError.ReadToEnd();
         script.WaitForExit();
@@ -74,6 +78,8 @@ public sealed class DesktopEntryTests : IDisposable
         string icon = lines.Single(l => l.StartsWith("Icon=", StringComparison.Ordinal))["Icon=".Length..];
         Assert.Equal(File.ReadAllBytes(Path.Combine(Checkout(), "src", "Vellmoor.Desktop", "Icon", "vellmoor.png")), File.ReadAllBytes(icon));
         Assert.StartsWith(Path.Combine(home, "data"), icon);
+        if (output.Contains("vellmoor:// links now open"))
+            Assert.Contains("x-scheme-handler/vellmoor=vellmoor.desktop", File.ReadAllText(Path.Combine(home, "config", "mimeapps.list")));
     }
 
     [Fact]

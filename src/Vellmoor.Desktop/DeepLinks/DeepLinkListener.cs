@@ -21,7 +21,7 @@ internal sealed class DeepLinkListener : IDisposable
     readonly Socket socket;
     readonly DeepLinkInbox inbox;
     readonly TimeSpan takeTime;
-    public readonly string path;
+    readonly string path;
 
     DeepLinkListener(Socket socket, string path, DeepLinkInbox inbox, TimeSpan takeTime)
     {
