@@ -25,6 +25,8 @@ internal sealed record Launch
     public int? huntGun { get; init; }
     public List<Play.PlayStep>? play { get; init; }
     public int? seed { get; init; }
+    /// <summary>A vellmoor:// address the game was opened with.</summary>
+    public string? link { get; init; }
 }
 
 /// <summary>Reads the desktop game's options; "--name value" and "--name=value" both work.</summary>
@@ -65,6 +67,7 @@ internal static class CommandLine
             huntLevel = result.GetValue(options.hunt),
             huntGun = result.GetValue(options.gun),
             seed = result.GetValue(options.seed),
+            link = result.GetValue(options.link) ?? result.GetValue(options.linkArgument),
             play = result.GetValue(options.play) is { } script ? Play.PlayScript.Parse(script) : null,
         };
     }
@@ -84,8 +87,11 @@ internal static class CommandLine
     {
         var lines = result.Errors.Select(e => $"Vellmoor: {e.Message.TrimEnd('.')} (see --help)").ToList();
         // Guesses only for things that look like options: a stray word has no near namesake worth offering.
-        var mistyped = result.UnmatchedTokens.Where(t => t.StartsWith('-')).ToList();
-        if (mistyped.Count > 0 && options.root.Parse(mistyped, Parsing) is { Action: ParseErrorAction guesses } typos)
+        // A mistyped option can also land in the link's place, as the one word without an option.
+        var linkTokens = result.GetResult(options.linkArgument)?.Tokens.Select(t => t.Value) ?? [];
+        var mistyped = result.UnmatchedTokens.Concat(linkTokens).Where(t => t.StartsWith('-')).ToList();
+        // Guessed without the link's place, which would otherwise take the mistyped word in.
+        if (mistyped.Count > 0 && new Options(scenes: null, takesLink: false).root.Parse(mistyped, Parsing) is { Action: ParseErrorAction guesses } typos)
         {
             guesses.ShowHelp = false;
             guesses.ShowTypoCorrections = true;
@@ -139,9 +145,22 @@ internal static class CommandLine
             CustomParser = a => Value(a),
         };
         public readonly Option<int?> seed = Optional("--seed", "N", "start the game's random draws (placement, weather) from seed N, so a start can be repeated", 0, int.MaxValue);
+        public readonly Option<string?> link = new("--link")
+        {
+            HelpName = "ADDRESS",
+            Description = "open the game with a deep link (vellmoor://…); a game already running takes it and this start ends",
+            CustomParser = DeepLink,
+        };
+        public readonly Argument<string?> linkArgument = new("link")
+        {
+            HelpName = "ADDRESS",
+            Description = "the same as --link, as the desktop's link handler passes it",
+            Arity = ArgumentArity.ZeroOrOne,
+            CustomParser = DeepLink,
+        };
         public readonly HashSet<string> switches = ["--fullscreen", "--vsync", "--help"];
 
-        public Options(IEnumerable<string>? scenes)
+        public Options(IEnumerable<string>? scenes, bool takesLink = true)
         {
             string description = "start with the named scene (developer checks); a hunting ground (场景1 … 场景5) starts the game there, and dragging turns the view";
             if (scenes != null) description += "; scenes: " + string.Join(", ", scenes.Order(StringComparer.Ordinal));
@@ -161,6 +180,8 @@ internal static class CommandLine
             root.Options.Add(gun);
             root.Options.Add(play);
             root.Options.Add(seed);
+            root.Options.Add(link);
+            if (takesLink) root.Arguments.Add(linkArgument);
             // Only the options above; the game has no version to show and no shell-completion directives.
             root.Options.Remove(root.Options.OfType<VersionOption>().Single());
             root.Directives.Clear();
@@ -174,6 +195,8 @@ internal static class CommandLine
                     command.AddError("--hunt and --gun go together: the level to hunt on and the gun to hunt with");
                 if (command.GetResult(hunt) != null && command.GetResult(scene) != null)
                     command.AddError("--hunt starts on the level's own ground; leave out --scene");
+                if (command.GetResult(link) != null && command.GetResult(linkArgument) is { Tokens.Count: > 0 })
+                    command.AddError("give the deep link once, with --link or on its own");
             });
         }
     }
@@ -190,6 +213,20 @@ internal static class CommandLine
             return full;
         },
     };
+
+    static string? DeepLink(ArgumentResult a)
+    {
+        if (a.Tokens.Count == 0) return null;
+        string link = a.Tokens[^1].Value;
+        if (a.Parent is not OptionResult && link.StartsWith('-'))
+        {
+            a.AddError($"there is no option {link.Split('=')[0]}");
+            return null;
+        }
+        if (DeepLinks.DeepLinkAddress.Problem(link) is not { } problem) return link;
+        a.AddError($"{OptionName(a)}: {problem}, not '{link}'");
+        return null;
+    }
 
     static string? ScreenshotPath(ArgumentResult a)
     {

@@ -1,4 +1,5 @@
 using Vellmoor.Desktop;
+using Vellmoor.Desktop.DeepLinks;
 using Vellmoor.Desktop.Checks;
 using Vellmoor.Desktop.Play;
 using Vellmoor.Engine.Raylib;
@@ -7,6 +8,7 @@ using Vellmoor.Content;
 // Exit codes: 0 done, 1 crashed, 2 bad command line, 3 no display or window, 4 screenshot not written,
 // 5 unusable save key (StartupChecks.BadSaveKeyExit), 6 data folder in use by another game (StartupChecks.DataFolderInUseExit),
 // 7 data files broken, 8 a --play step could not be done (PlayInput.FailedExit).
+// With a deep link and a game already running: 0 the running game took it, 2 it refused it.
 Launch launch;
 try
 {
@@ -38,9 +40,34 @@ if ((launch.stand != null || launch.weather != null) && !GroundPreview.IsGround(
     Console.Error.WriteLine($"Vellmoor: --stand and --weather need a hunting ground, and {launch.scene} is not one (see --help)");
     return 2;
 }
+// Before the data folder's lock, which the running game holds: a second start only hands its link over.
+if (launch.link is { } handedLink)
+{
+    var (handOver, reason) = DeepLinkSocket.Send(DeepLinkSocket.DefaultPath, handedLink);
+    if (handOver == HandOver.Delivered)
+    {
+        Console.Out.WriteLine($"Vellmoor: the running game took the link {handedLink}");
+        return 0;
+    }
+    if (handOver == HandOver.Refused)
+    {
+        Console.Error.WriteLine($"Vellmoor: the running game refused the link {handedLink} ({reason})");
+        return 2;
+    }
+}
 if (launch.dataFolder != null) Application.SetPersistentDataPath(launch.dataFolder);
 if (launch.resourcesFolder != null) Resources.dataFolder = launch.resourcesFolder;
 if (DesktopStartup.Prepare() is int refused) return refused;
+var deepLinks = new DeepLinkInbox();
+if (launch.link != null) deepLinks.Add(launch.link);
+Vellmoor.DeepLink.source = deepLinks;
+using var deepLinkListener = DeepLinkListener.Open(DeepLinkSocket.DefaultPath, deepLinks);
+// A stop by signal skips the using above; the socket file should still go with the game.
+AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+{
+    deepLinkListener?.Dispose();
+    deepLinks.WarnOfUntaken();
+};
 try { Vellmoor.GameTables.Load(); }
 catch (Vellmoor.DataFileException e) { Debug.LogError(e.Message); return 7; }
 

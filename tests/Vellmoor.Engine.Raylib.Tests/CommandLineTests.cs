@@ -70,6 +70,8 @@ public sealed class CommandLineTests
     [InlineData("--hunt", "two", "--gun", "1")]
     [InlineData("--gun", "-1", "--hunt", "1")]
     [InlineData("--hunt", "2", "--gun", "1", "--scene", "场景1")]
+    [InlineData("--link", "http://example.com/")]
+    [InlineData("--link", "vellmoor://a", "vellmoor://b")]
     public void A_bad_command_line_is_refused_with_a_message_naming_the_option(params string[] args)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
@@ -147,11 +149,41 @@ public sealed class CommandLineTests
     {
         var listed = Regex.Matches(CommandLine.Help([]), "--[a-z]+").Select(m => m.Value).Distinct().ToList();
 
-        Assert.Equal(16, listed.Count);
+        Assert.Equal(17, listed.Count);
         foreach (var option in listed)
         {
             var error = Record.Exception(() => CommandLine.Parse([option]));
             Assert.False(error?.Message.StartsWith("unknown option") == true, $"{option} is in the help but not read");
         }
+    }
+
+    [Theory]
+    [InlineData("vellmoor://hunt/3")]
+    [InlineData("--link", "vellmoor://hunt/3")]
+    [InlineData("--link=vellmoor://hunt/3")]
+    [InlineData("--width", "800", "vellmoor://hunt/3")]
+    public void A_deep_link_is_read_on_its_own_as_the_link_handler_passes_it_or_with_link(params string[] args)
+    {
+        Assert.Equal("vellmoor://hunt/3", CommandLine.Parse(args).link);
+    }
+
+    [Theory]
+    [InlineData("https://example.com/")]
+    [InlineData("vellmoor:hunt")]
+    [InlineData("vellmoor://a\nb")]
+    [InlineData("stray")]
+    public void Anything_but_a_game_link_on_its_own_is_refused_as_a_link(string arg)
+    {
+        var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse([arg.Replace("\\n", "\n")]));
+
+        Assert.Contains("vellmoor://", error.Message);
+    }
+
+    [Fact]
+    public void A_deep_link_longer_than_the_socket_takes_is_refused_on_the_command_line()
+    {
+        var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(["vellmoor://" + new string('a', 2048)]));
+
+        Assert.Contains("at most 2048 bytes", error.Message);
     }
 }

@@ -26,6 +26,7 @@ public static class MainScene
         new GameObject(nameof(UIManager), root.transform).AddComponent<UIManager>();
         new GameObject(nameof(LogServerManager), root.transform).AddComponent<LogServerManager>();
         new GameObject(nameof(AdManager), root.transform).AddComponent<AdManager>();
+        new GameObject(nameof(DeepLink), root.transform).AddComponent<DeepLink>();
 
         // A root of its own with no children: the bullets read its first child as the gun, once one is made.
         var cameraObject = new GameObject(PlayerPointReset.SceneCameraName) { tag = "MainCamera" };
