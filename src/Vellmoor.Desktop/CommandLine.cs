@@ -58,6 +58,8 @@ internal static class CommandLine
                 vsync = result.GetValue(options.vsync),
                 screenshotPath = result.GetValue(options.screenshot),
                 screenshotFrames = result.GetValue(options.frames),
+                // A script's waits and shots land on the same frames however busy the machine is.
+                steadyFrames = result.GetValue(options.play) != null,
             },
             dataFolder = result.GetValue(options.data),
             resourcesFolder = result.GetValue(options.resources),
@@ -141,7 +143,7 @@ internal static class CommandLine
         public readonly Option<string?> play = new("--play")
         {
             HelpName = "STEPS",
-            Description = "drive the window with scripted input, steps separated by ';' (" + Play.PlayScript.Steps + "); the game quits after the last step",
+            Description = "drive the window with scripted input, steps separated by ';' (" + Play.PlayScript.Steps + "); every frame advances 0.02 s, so a script plays the same on a busy machine; the game quits after the last step",
             CustomParser = a => Value(a),
         };
         public readonly Option<int?> seed = Optional("--seed", "N", "start the game's random draws (placement, weather) from seed N, so a start can be repeated", 0, int.MaxValue);

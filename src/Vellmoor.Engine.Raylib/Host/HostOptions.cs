@@ -12,6 +12,9 @@ public sealed record HostOptions
     public string? screenshotPath { get; init; }
     public int screenshotFrames { get; init; } = 1;
 
-    /// <summary>Frame time of screenshot runs, so a picture does not depend on the speed of the machine.</summary>
-    public const float ScreenshotFrameTime = 0.02f;
+    /// <summary>Every frame advances <see cref="SteadyFrameTime"/> whatever it took (scripted runs, screenshots).</summary>
+    public bool steadyFrames { get; init; }
+
+    /// <summary>Frame time of steady runs, so a picture or a scripted hunt does not depend on the speed of the machine.</summary>
+    public const float SteadyFrameTime = 0.02f;
 }

@@ -98,7 +98,7 @@ public sealed class RaylibHost : IDisposable
             Screen.height = Raylib.GetScreenHeight();
             ConnectEventSystem();
 
-            float dt = screenshot ? HostOptions.ScreenshotFrameTime : Raylib.GetFrameTime();
+            float dt = screenshot || options.steadyFrames ? HostOptions.SteadyFrameTime : Raylib.GetFrameTime();
             Raylib.BeginDrawing();
             loop.Step(dt);
             textures.Prune();
