@@ -13,6 +13,7 @@ public static class GameStart
         AnimalContent.Register();
         CombatTextContent.Register();
         DialogTemplates.Register();
+        WeaponOfferLayout.Register();
         GunContent.Register();
         TipsPanelLayout.Register();
         SuccessPanelLayout.Register();

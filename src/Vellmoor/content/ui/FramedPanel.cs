@@ -12,7 +12,6 @@ internal sealed record FramedPanel(UIPanelType type, string titleId, string line
     [
         new(UIPanelType.ShopPanel, "1002", "1101", "shop", go => go.AddComponent<ShopPanel>()),
         new(UIPanelType.TrophyPanel, "1004", "1102", "trophy", go => go.AddComponent<TrophyPanel>()),
-        new(UIPanelType.WeaponPanel, "1003", "1103", "weapon", go => go.AddComponent<WeaponPanel>()),
         new(UIPanelType.HookPanel, "1005", "1104", "book", go => go.AddComponent<HookPanel>()),
         new(UIPanelType.SettingPanel, "1006", "1105", "settings", go => go.AddComponent<SettingPanel>()),
     ];
@@ -24,10 +23,7 @@ internal sealed record FramedPanel(UIPanelType type, string titleId, string line
         new(UIPanelType.RatePanel, "1052", "1108", "star", go => go.AddComponent<RatePanel>()),
         new(UIPanelType.RefreshTrophyPanel, "1100", "1025", "trophy", go => go.AddComponent<RefreshTrophyPanel>()),
         new(UIPanelType.OnlineRevenuePanel, "1009", "1109", "revenue", go => go.AddComponent<OnlineRevenuePanel>()),
-        new(UIPanelType.TryWeaponPanel, "1055", "1110", "gun-sniper", go => go.AddComponent<TryWeaponPanel>()),
-        new(UIPanelType.RookiePanel, "1056", "1111", "airdrop", go => go.AddComponent<RookiePanel>()),
         new(UIPanelType.LuckyWheelPanel, "1030", "1112", "wheel", go => go.AddComponent<LuckyWheelPanel>()),
-        new(UIPanelType.SuperWeaponPanel, "1054", "1113", "gift", go => go.AddComponent<SuperWeaponPanel>()),
     ];
 
     /// <summary>The panel's icon large in the body's upper part, its line of text below it.</summary>

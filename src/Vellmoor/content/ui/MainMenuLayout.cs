@@ -67,6 +67,7 @@ public static class MainMenuLayout
             var (type, _) = Pages[i];
             var holder = Full(type.ToString(), pages);
             if (type == UIPanelType.StagePanel) StagePageLayout.Build(holder);
+            else if (type == UIPanelType.WeaponPanel) WeaponPageLayout.Build(holder);
             else MenuPageLayouts.Build(type, holder);
             var content = holder.GetChild(0).gameObject;
             content.SetActive(i == StagePage);

@@ -1,0 +1,108 @@
+using Vellmoor.Engine.UI;
+
+namespace Vellmoor.Content;
+
+/// <summary>
+/// The live gun pictures of the weapon page and the weapon offers. Every gun has a display model (child n is gun n,
+/// named after its prefab) and a texture of the same name, but there is only one camera: each frame it steps to the
+/// next active model and draws it into that model's texture. A picture is thus redrawn every few frames (as many as
+/// guns are shown, four or five), which a slow turn hides, and the cost per frame is one small view whatever the
+/// number of cards. The models stand far apart, so the camera's short view only ever holds the one it faces.
+/// </summary>
+internal sealed class WeaponPictureRig : MonoBehaviour
+{
+    /// <summary>The layer only this rig's camera draws; no other camera of the game has it in its mask.</summary>
+    public const int ModelLayer = 11;
+    public const int PictureWidth = 256, PictureHeight = 128;
+    const float TurnPerSecond = 30f;
+    const float ModelLength = 2.1f;
+    const float Spacing = 20f;
+    // Below every ground and beside the stage page's rig, past every ground camera's far plane.
+    static readonly Vector3 RigPosition = new(400f, -2000f, 0f);
+    static readonly Vector3 CameraOffset = new(0f, 0.25f, -2.4f);
+
+    static readonly Lazy<GunShape[]> shapes = new(() => Array.ConvertAll(GunContent.guns, GunTemplate.Model));
+    static readonly Lazy<Material> material = new(() => new Material(Shader.Find("Standard")) { name = "weapon picture" });
+
+    public Camera? view;
+    public Transform? models;
+    public readonly List<RenderTexture> pictures = new();
+    int next;
+
+    /// <summary>Makes the rig: its models under the returned rig's <see cref="models"/>, its textures in <see cref="pictures"/>.</summary>
+    public static WeaponPictureRig Build()
+    {
+        var root = new GameObject("WeaponPictureRig");
+        root.transform.position = RigPosition;
+        DontDestroyOnLoad(root);
+        var rig = root.AddComponent<WeaponPictureRig>();
+
+        var camera = new GameObject("WeaponPictureCamera", root.transform).AddComponent<Camera>();
+        camera.transform.localRotation = Quaternion.Euler(6f, 0f, 0f);
+        camera.fieldOfView = 30f;
+        camera.nearClipPlane = 0.1f;
+        camera.farClipPlane = 10f;
+        camera.depth = -10f;
+        camera.clearFlags = CameraClearFlags.SolidColor;
+        camera.backgroundColor = new Color(0f, 0f, 0f, 0f);
+        camera.cullingMask = 1 << ModelLayer;
+        camera.enabled = false;
+        rig.view = camera;
+
+        var models = new GameObject("WeaponContent", root.transform).transform;
+        rig.models = models;
+        for (int i = 0; i < GunContent.guns.Length; i++)
+        {
+            string name = GunContent.guns[i].prefabName;
+            AddModel(models, name, shapes.Value[i], new Vector3(i * Spacing, 0f, 0f));
+            rig.pictures.Add(new RenderTexture(PictureWidth, PictureHeight, 16) { name = name });
+        }
+        return rig;
+    }
+
+    /// <summary>A gun in profile, scaled so a pistol fills its picture as a rifle does.</summary>
+    static void AddModel(Transform parent, string name, GunShape shape, Vector3 place)
+    {
+        var holder = new GameObject(name, parent) { layer = ModelLayer };
+        holder.transform.localPosition = place;
+        var bounds = shape.mesh.bounds;
+        float scale = ModelLength / MathF.Max(bounds.size.Length(), 0.01f);
+        holder.transform.localScale = new Vector3(scale);
+        holder.transform.localRotation = Quaternion.Euler(0f, 90f, 0f);
+        var model = new GameObject("Model", holder.transform) { layer = ModelLayer };
+        model.transform.localPosition = -bounds.center;
+        model.AddComponent<MeshFilter>().mesh = shape.mesh;
+        model.AddComponent<MeshRenderer>().sharedMaterial = material.Value;
+        holder.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (models == null) return;
+        float turn = TurnPerSecond * Time.deltaTime;
+        for (int i = 0; i < models.childCount; i++)
+        {
+            var model = models.GetChild(i);
+            if (model.gameObject.activeSelf) model.Rotate(0f, turn, 0f);
+        }
+    }
+
+    /// <summary>Points the camera at the next shown model and its texture; with none shown the camera rests.</summary>
+    protected override void LateUpdate()
+    {
+        if (view == null || models == null) return;
+        int count = models.childCount;
+        for (int k = 0; k < count; k++)
+        {
+            int i = (next + k) % count;
+            var model = models.GetChild(i);
+            if (!model.gameObject.activeSelf || i >= pictures.Count) continue;
+            view.transform.localPosition = model.localPosition + CameraOffset;
+            view.targetTexture = pictures[i];
+            view.enabled = true;
+            next = i + 1;
+            return;
+        }
+        view.enabled = false;
+    }
+}
