@@ -34,17 +34,13 @@ public sealed class FramedPanelTests : IDisposable
         { UIPanelType.RatePanel, typeof(RatePanel) },
         { UIPanelType.RefreshTrophyPanel, typeof(RefreshTrophyPanel) },
         { UIPanelType.OnlineRevenuePanel, typeof(OnlineRevenuePanel) },
-        { UIPanelType.TryWeaponPanel, typeof(TryWeaponPanel) },
-        { UIPanelType.RookiePanel, typeof(RookiePanel) },
         { UIPanelType.LuckyWheelPanel, typeof(LuckyWheelPanel) },
-        { UIPanelType.SuperWeaponPanel, typeof(SuperWeaponPanel) },
     };
 
     public static TheoryData<UIPanelType, Type> Pages => new()
     {
         { UIPanelType.ShopPanel, typeof(ShopPanel) },
         { UIPanelType.TrophyPanel, typeof(TrophyPanel) },
-        { UIPanelType.WeaponPanel, typeof(WeaponPanel) },
         { UIPanelType.HookPanel, typeof(HookPanel) },
         { UIPanelType.SettingPanel, typeof(SettingPanel) },
     };

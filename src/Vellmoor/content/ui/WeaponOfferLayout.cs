@@ -52,11 +52,11 @@ public static class WeaponOfferLayout
     /// <summary>An icon, a caption and the value, side by side.</summary>
     static Text Stat(RectTransform body, string name, string captionId, string icon, float x)
     {
-        var row = UiLayout.Node(body, "stat_" + name, UiLayout.Bottom, new Vector2(x, 96f), new Vector2(260f, 40f));
+        var row = UiLayout.Node(body, "stat_" + name, UiLayout.Bottom, new Vector2(x, 96f), new Vector2(260f, 44f));
         UiLayout.Icon(row, icon, UiLayout.Left, Vector2.Zero, new Vector2(36f, 36f));
         var caption = UiLayout.LocalText(row, "caption", captionId, 24, UiLayout.Left, new Vector2(44f, 0f), new Vector2(130f, 36f), UiLayout.Cream, TextAnchor.MiddleLeft);
         caption.horizontalOverflow = HorizontalWrapMode.Overflow;
-        var value = UiLayout.Text(row, "text_" + name, "", 28, UiLayout.Right, Vector2.Zero, new Vector2(80f, 36f), UiLayout.Amber, TextAnchor.MiddleRight);
+        var value = UiLayout.Text(row, "text_" + name, "", 28, UiLayout.Right, Vector2.Zero, new Vector2(80f, 40f), UiLayout.Amber, TextAnchor.MiddleRight);
         return value;
     }
 }

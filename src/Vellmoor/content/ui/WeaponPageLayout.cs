@@ -9,7 +9,9 @@ namespace Vellmoor.Content;
 /// </summary>
 public static class WeaponPageLayout
 {
-    public const float CardWidth = 224f, CardHeight = 356f, CardGap = 18f;
+    // Four whole cards fill the board's body (4 × 226 + 3 × 16 = 952), so at rest no card hangs half out with its buy
+    // button clipped away.
+    public const float CardWidth = 226f, CardHeight = 356f, CardGap = 16f;
     static readonly Vector2 BoardSize = new(1040f, 470f), BoardPosition = new(0f, 10f);
     static readonly Color BarTint = new(0.62f, 0.9f, 0.45f);
 
@@ -21,6 +23,7 @@ public static class WeaponPageLayout
         var list = DefaultControls.CreateListView("listView2", parts.body, Vector2.Zero, ListItemArrangeType.LeftToRight);
         DefaultControls.Stretch((RectTransform)list.transform);
         list.vertical = false;
+        list.extraShownItems = 0;
         list.AddItemTemplate(new Prefab(WeaponPanel.ItemTemplateName, card => BuildCard(card, rig.models!)), CardGap);
 
         // Last, so the panel wakes with every widget set.
@@ -57,7 +60,7 @@ public static class WeaponPageLayout
         (card._Power_Slider, card.text_Power) = StatRow(root, "Power", "1017", -172f);
         (card._Bullet_Slider, card.text_Bullet) = StatRow(root, "Bullet", "1018", -216f);
 
-        card.text_Money = UiLayout.Text(root, "text_Money", "", 28, UiLayout.Bottom, new Vector2(14f, 78f), new Vector2(150f, 36f));
+        card.text_Money = UiLayout.Text(root, "text_Money", "", 28, UiLayout.Bottom, new Vector2(14f, 78f), new Vector2(150f, 38f));
         card.text_Money.horizontalOverflow = HorizontalWrapMode.Overflow;
         UiLayout.Icon(card.text_Money.transform, "coin", UiLayout.Left, new Vector2(-30f, 0f), new Vector2(30f, 30f));
         card.btn_Buy = UiLayout.Button(root, "btn_Buy", ButtonStyle.Primary, UiLayout.Bottom, new Vector2(0f, 18f), new Vector2(168f, 58f), "1014");
@@ -72,10 +75,10 @@ public static class WeaponPageLayout
     /// <summary>A caption, a bar that shows a value and takes no touch, and the value's number.</summary>
     static (Slider bar, Text value) StatRow(RectTransform card, string name, string captionId, float y)
     {
-        var caption = UiLayout.LocalText(card, "caption_" + name, captionId, 20, UiLayout.Top, new Vector2(-52f, y), new Vector2(110f, 24f),
+        var caption = UiLayout.LocalText(card, "caption_" + name, captionId, 20, UiLayout.Top, new Vector2(-52f, y), new Vector2(110f, 28f),
             UiLayout.Cream, TextAnchor.MiddleLeft);
         caption.horizontalOverflow = HorizontalWrapMode.Overflow;
-        var value = UiLayout.Text(card, "text_" + name, "", 20, UiLayout.Top, new Vector2(60f, y), new Vector2(80f, 24f), UiLayout.Amber, TextAnchor.MiddleRight);
+        var value = UiLayout.Text(card, "text_" + name, "", 20, UiLayout.Top, new Vector2(60f, y), new Vector2(80f, 28f), UiLayout.Amber, TextAnchor.MiddleRight);
 
         var track = UiLayout.Image(card, "_" + name + "_Slider", UiArt.ScoreBar(), UiLayout.Top, new Vector2(0f, y - 24f), new Vector2(CardWidth - 36f, 16f));
         track.raycastTarget = false;
