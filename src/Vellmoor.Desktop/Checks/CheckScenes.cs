@@ -25,6 +25,7 @@ internal static class CheckScenes
         SceneManager.Register(UiArtCheck.SceneName, UiArtCheck.Build);
         DialogCheck.Register();
         MenuLiveCheck.Register();
+        WeaponStoreCheck.Register();
         SceneManager.Register(QuitCheck.SceneName, () => new GameObject(QuitCheck.SceneName).AddComponent<QuitCheck>());
     }
 }

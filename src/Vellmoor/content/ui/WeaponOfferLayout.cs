@@ -10,7 +10,7 @@ namespace Vellmoor.Content;
 public static class WeaponOfferLayout
 {
     static readonly Vector2 BoardSize = new(760f, 500f);
-    const float PictureWidth = 440f;
+    const float PictureWidth = 400f;
 
     static readonly (UIPanelType type, string titleId, string lineId, Func<GameObject, WeaponOfferPanel> add)[] offers =
     [
@@ -38,7 +38,8 @@ public static class WeaponOfferLayout
         picture.raycastTarget = false;
         panel.rawImage_Weapon = picture;
 
-        UiLayout.LocalText(body, "line", lineId, 24, UiLayout.Top, new Vector2(0f, -226f), new Vector2(620f, 56f), UiLayout.Cream);
+        // Two lines of room: the offers' lines run long in German and Russian.
+        UiLayout.LocalText(body, "line", lineId, 24, UiLayout.Top, new Vector2(0f, -200f), new Vector2(640f, 66f), UiLayout.Cream);
 
         panel.text_Bullet = Stat(body, "Bullet", "1018", "bullet", -150f);
         panel.text_Power = Stat(body, "Power", "1017", "danger", 150f);
@@ -52,7 +53,7 @@ public static class WeaponOfferLayout
     /// <summary>An icon, a caption and the value, side by side.</summary>
     static Text Stat(RectTransform body, string name, string captionId, string icon, float x)
     {
-        var row = UiLayout.Node(body, "stat_" + name, UiLayout.Bottom, new Vector2(x, 96f), new Vector2(260f, 44f));
+        var row = UiLayout.Node(body, "stat_" + name, UiLayout.Bottom, new Vector2(x, 100f), new Vector2(260f, 44f));
         UiLayout.Icon(row, icon, UiLayout.Left, Vector2.Zero, new Vector2(36f, 36f));
         var caption = UiLayout.LocalText(row, "caption", captionId, 24, UiLayout.Left, new Vector2(44f, 0f), new Vector2(130f, 36f), UiLayout.Cream, TextAnchor.MiddleLeft);
         caption.horizontalOverflow = HorizontalWrapMode.Overflow;

@@ -19,7 +19,7 @@ internal sealed class WeaponPictureRig : MonoBehaviour
     const float Spacing = 20f;
     // Below every ground and beside the stage page's rig, past every ground camera's far plane.
     static readonly Vector3 RigPosition = new(400f, -2000f, 0f);
-    static readonly Vector3 CameraOffset = new(0f, 0.25f, -2.4f);
+    static readonly Vector3 CameraOffset = new(0f, 0.15f, -1.6f);
 
     static readonly Lazy<GunShape[]> shapes = new(() => Array.ConvertAll(GunContent.guns, GunTemplate.Model));
     static readonly Lazy<Material> material = new(() => new Material(Shader.Find("Standard")) { name = "weapon picture" });
