@@ -4,9 +4,10 @@ namespace Vellmoor.Bench;
 
 /// <summary>
 /// A menu-like screen: a grid of 400 widgets (buttons, labels, images and sliders) beside an endless snapping list,
-/// with the event system following a pointer that presses the list, drags it up and down, lets go and lets it glide.
+/// with the event system following a pointer that presses the list, drags it up and down, lets go and lets it glide;
+/// then the game's weapon page in its real window (see <see cref="WeaponStore"/>).
 /// </summary>
-public static class UiSuite
+public static partial class UiSuite
 {
     const float FrameTime = 0.02f;
     const int CycleFrames = 120;
@@ -17,6 +18,7 @@ public static class UiSuite
         report.Figure("ui_frame_alloc_bytes", Report.AllocatedBytesPerCall(menu.Frame, calls: 6000), "bytes");
         report.Figure("ui_frame_us", Report.MedianNanoseconds(menu.Frame, callsPerSample: CycleFrames * 5) / 1000.0, "us");
         report.Figure("ui_list_items_made", menu.itemsMade, "items");
+        WeaponStore(report);
     }
 
     sealed class Menu
