@@ -31,6 +31,8 @@ public sealed class WeaponItem : MonoBehaviour
     public Image? image_Bg;
 
     static readonly WaitForEndOfFrame endOfFrame = new();
+    // The model this card has put out, so it puts away just that one.
+    int shownModel = -1;
     PList<int>? owned;
     SaveData? listened;
 
@@ -117,9 +119,10 @@ public sealed class WeaponItem : MonoBehaviour
     IEnumerator ShowModel()
     {
         yield return endOfFrame;
-        if (mItemDataIndex == -1 || DisplayContent == null) yield break;
+        if (mItemDataIndex == -1 || DisplayContent?.GetComponent<DisplayModels>() is not { } models) yield break;
         RefreshData();
-        DisplayContent.GetChild(mItemDataIndex).gameObject.SetActive(true);
+        HideModel();
+        models.Show(shownModel = mItemDataIndex);
     }
 
     protected override void OnDisable()
@@ -131,8 +134,13 @@ public sealed class WeaponItem : MonoBehaviour
             owned.OnDelete -= OwnedChanged;
         }
         (listened, owned) = (null, null);
-        if (mItemDataIndex != -1 && DisplayContent is { IsDestroyed: false } models && mItemDataIndex < models.childCount)
-            models.GetChild(mItemDataIndex).gameObject.SetActive(false);
+        HideModel();
+    }
+
+    void HideModel()
+    {
+        if (shownModel != -1 && DisplayContent is { IsDestroyed: false } content) content.GetComponent<DisplayModels>()?.Hide(shownModel);
+        shownModel = -1;
     }
 
     void MoneyChanged(object? sender, PropertyChangedEventArgs e)

@@ -17,6 +17,8 @@ public abstract class WeaponOfferPanel : UIBase
     public int WeaponIndex;
 
     CallBack? rewardListener;
+    DisplayModels? models;
+    int shownModel = -1;
 
     /// <summary>The reward kind the video button asks for and the event that grants it.</summary>
     protected abstract int RewardKind { get; }
@@ -63,9 +65,10 @@ public abstract class WeaponOfferPanel : UIBase
         var store = UIController.Instance.GetPanel(UIPanelType.WeaponPanel) as WeaponPanel;
         if (store == null) Debug.LogError($"{GetType().Name}: the menu has no weapon page, so the offered gun shows no picture");
         var (model, picture) = store?.DisplayOf(index) ?? (null, null);
-        if (tempObj != null && tempObj != model) tempObj.SetActive(false);
+        HideModel();
         tempObj = model;
-        tempObj?.SetActive(true);
+        models = model?.transform.parent?.GetComponent<DisplayModels>();
+        if (models != null) models.Show(shownModel = index);
         if (rawImage_Weapon != null)
         {
             rawImage_Weapon.texture = picture;
@@ -78,7 +81,12 @@ public abstract class WeaponOfferPanel : UIBase
         if (text_Power != null) text_Power.text = record?.Power.ToString(invariant) ?? "";
     }
 
-    protected void HideModel() => tempObj?.SetActive(false);
+    /// <summary>Puts the offered gun's model away, unless a weapon card still shows it.</summary>
+    protected void HideModel()
+    {
+        if (shownModel != -1) models?.Hide(shownModel);
+        shownModel = -1;
+    }
 
     protected void Pop() => UIManager.Instance.PopPanel(InstanceName);
 

@@ -54,6 +54,11 @@ public sealed class WeaponStoreTests
         Assert.Equal(left, saved.Money);
         Assert.Equal([0, Stalker], saved.List_WeaponGot);
         Assert.Equal(Stalker, saved.nowSelectWeapon);
+
+        // A restart reads the record back from the save file.
+        SaveData.Reset();
+        Assert.Equal((left, Stalker), (SaveData.Instance.Money, SaveData.Instance.nowSelectWeapon));
+        Assert.Equal([0, Stalker], SaveData.Instance.List_WeaponGot);
     }
 
     [Theory]
@@ -166,6 +171,27 @@ public sealed class WeaponStoreTests
         player.Host.Step();
         Assert.False(camera.enabled, "no gun is shown, so nothing is drawn");
         Assert.All(Enumerable.Range(0, store.WeaponContent.childCount), k => Assert.False(store.WeaponContent.GetChild(k).gameObject.activeSelf));
+    }
+
+    [Fact]
+    public void The_airdrop_over_the_open_weapon_page_leaves_the_cards_gun_on_show_and_turns_the_card_owned()
+    {
+        using var player = Player.Start(record: r => r.List_WeaponGot.Add(0));
+        var store = OpenStore(player);
+        var longbow = Card(store, 2);
+        var model = store.WeaponContent!.GetChild(2).gameObject;
+
+        player.Tap(player.Menu.btn_Airdrop, "btn_Airdrop");
+        var rookie = player.WaitForPanel<RookiePanel>();
+        Assert.Same(model, rookie.tempObj);
+        EventCenter.Broadcast(EventTypeEnum.AdRookieWeapon);
+        player.Host.Run(Player.PanelAnimation);
+
+        Assert.True(model.activeSelf, "the card still shows its gun after the offer put its own showing away");
+        Assert.True(longbow.obj_Got!.activeSelf);
+        player.Tap(player.Menu.btn_Stage, "btn_Stage");
+        player.Host.Step();
+        Assert.False(model.activeSelf);
     }
 
     [Fact]

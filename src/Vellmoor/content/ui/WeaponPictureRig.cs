@@ -50,6 +50,7 @@ internal sealed class WeaponPictureRig : MonoBehaviour
         rig.view = camera;
 
         var models = new GameObject("WeaponContent", root.transform).transform;
+        models.gameObject.AddComponent<DisplayModels>();
         rig.models = models;
         for (int i = 0; i < GunContent.guns.Length; i++)
         {
