@@ -1,4 +1,3 @@
-using Vellmoor.Content;
 using Vellmoor.Engine.UI;
 
 namespace Vellmoor.Desktop.Checks;
@@ -14,61 +13,26 @@ internal static class WeaponStoreCheck
     internal const string SceneName = "check-weapon";
     static readonly string[] Variants = ["store", "rookie", "super"];
     static readonly (string ending, SystemLanguage language)[] Languages = [("", SystemLanguage.English), ("-japanese", SystemLanguage.Japanese)];
-    const int Level = 3, Money = 12000;
+    const int GroundLevel = 3, Money = 12000;
     static readonly int[] Owned = [0, 5, 10];
 
-    internal static void Register()
-    {
-        foreach (var variant in Variants)
-            foreach (var (ending, language) in Languages)
-                SceneManager.Register($"{SceneName}-{variant}{ending}", () =>
-                {
-                    var driver = new GameObject(SceneName).AddComponent<Driver>();
-                    (driver.variant, driver.language) = (variant, language);
-                    EngineObject.DontDestroyOnLoad(driver.gameObject);
-                });
-    }
+    internal static void Register() => LiveCheck.Register<Driver>(SceneName, Variants, Languages);
 
-    sealed class Driver : MonoBehaviour
+    sealed class Driver : LiveCheckDriver
     {
-        internal string variant = "";
-        internal SystemLanguage language;
-        int frame;
-        float opened = -1f;
         bool offered;
 
-        protected override void Update()
+        protected override int Level => GroundLevel;
+
+        protected override void PrepareRecord(SaveData record)
         {
-            frame++;
-            if (frame == 1)
-            {
-                // The check's record is for its picture only: the player's save is never written.
-                SaveManager.donsave = true;
-                var record = SaveData.Instance;
-                record.language = language;
-                record.Money = Money;
-                record.List_WeaponGot.Clear();
-                record.List_WeaponGot.AddRange(Owned);
-                SceneManager.LoadScene(MainScene.Name);
-            }
-            else if (frame == 2)
-            {
-                var record = MyData.GetSceneDataByID(Level);
-                GameManager.Instance.SetNowLevel(record);
-                SceneManager.LoadScene("场景" + record.Scene);
-            }
-            else if (opened < 0f && Time.realtimeSinceStartup > 1f && frame > 30) Open();
-            else if (variant == "super" && !offered && opened > 0f && Time.realtimeSinceStartup - opened > 2f)
-            {
-                offered = true;
-                GameManager.Instance.CantMoveScreen = true;
-                UIManager.Instance.PushPanel(UIPanelType.SuperWeaponPanel);
-            }
+            record.Money = Money;
+            record.List_WeaponGot.Clear();
+            record.List_WeaponGot.AddRange(Owned);
         }
 
-        void Open()
+        protected override void Open()
         {
-            opened = Time.realtimeSinceStartup;
             var menu = UIController.Instance;
             switch (variant)
             {
@@ -79,6 +43,14 @@ internal static class WeaponStoreCheck
                 case "rookie": Click(menu.btn_Airdrop); break;
                 default: Click(FindObjectOfType<StagePanel>()?.btn_Play); break;
             }
+        }
+
+        protected override void AfterOpen()
+        {
+            if (variant != "super" || offered || Time.realtimeSinceStartup - opened <= 2f) return;
+            offered = true;
+            GameManager.Instance.CantMoveScreen = true;
+            UIManager.Instance.PushPanel(UIPanelType.SuperWeaponPanel);
         }
 
         static void Click(Component? button)

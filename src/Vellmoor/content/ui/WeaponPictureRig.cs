@@ -15,14 +15,10 @@ internal sealed class WeaponPictureRig : MonoBehaviour
     public const int ModelLayer = 11;
     public const int PictureWidth = 256, PictureHeight = 128;
     const float TurnPerSecond = 30f;
-    const float ModelLength = 2.1f;
     const float Spacing = 20f;
     // Below every ground and beside the stage page's rig, past every ground camera's far plane.
     static readonly Vector3 RigPosition = new(400f, -2000f, 0f);
     static readonly Vector3 CameraOffset = new(0f, 0.15f, -1.6f);
-
-    static readonly Lazy<GunShape[]> shapes = new(() => Array.ConvertAll(GunContent.guns, GunTemplate.Model));
-    static readonly Lazy<Material> material = new(() => new Material(Shader.Find("Standard")) { name = "weapon picture" });
 
     public Camera? view;
     public Transform? models;
@@ -37,15 +33,7 @@ internal sealed class WeaponPictureRig : MonoBehaviour
         DontDestroyOnLoad(root);
         var rig = root.AddComponent<WeaponPictureRig>();
 
-        var camera = new GameObject("WeaponPictureCamera", root.transform).AddComponent<Camera>();
-        camera.transform.localRotation = Quaternion.Euler(6f, 0f, 0f);
-        camera.fieldOfView = 30f;
-        camera.nearClipPlane = 0.1f;
-        camera.farClipPlane = 10f;
-        camera.depth = -10f;
-        camera.clearFlags = CameraClearFlags.SolidColor;
-        camera.backgroundColor = new Color(0f, 0f, 0f, 0f);
-        camera.cullingMask = 1 << ModelLayer;
+        var camera = GunDisplay.Camera(root.transform, "WeaponPictureCamera", ModelLayer);
         camera.enabled = false;
         rig.view = camera;
 
@@ -54,27 +42,10 @@ internal sealed class WeaponPictureRig : MonoBehaviour
         rig.models = models;
         for (int i = 0; i < GunContent.guns.Length; i++)
         {
-            string name = GunContent.guns[i].prefabName;
-            AddModel(models, name, shapes.Value[i], new Vector3(i * Spacing, 0f, 0f));
-            rig.pictures.Add(new RenderTexture(PictureWidth, PictureHeight, 16) { name = name });
+            var model = GunDisplay.Model(models, i, ModelLayer, new Vector3(i * Spacing, 0f, 0f));
+            rig.pictures.Add(new RenderTexture(PictureWidth, PictureHeight, 16) { name = model.name });
         }
         return rig;
-    }
-
-    /// <summary>A gun in profile, scaled so a pistol fills its picture as a rifle does.</summary>
-    static void AddModel(Transform parent, string name, GunShape shape, Vector3 place)
-    {
-        var holder = new GameObject(name, parent) { layer = ModelLayer };
-        holder.transform.localPosition = place;
-        var bounds = shape.mesh.bounds;
-        float scale = ModelLength / MathF.Max(bounds.size.Length(), 0.01f);
-        holder.transform.localScale = new Vector3(scale);
-        holder.transform.localRotation = Quaternion.Euler(0f, 90f, 0f);
-        var model = new GameObject("Model", holder.transform) { layer = ModelLayer };
-        model.transform.localPosition = -bounds.center;
-        model.AddComponent<MeshFilter>().mesh = shape.mesh;
-        model.AddComponent<MeshRenderer>().sharedMaterial = material.Value;
-        holder.SetActive(false);
     }
 
     protected override void Update()
