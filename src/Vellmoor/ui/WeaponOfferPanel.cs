@@ -84,7 +84,8 @@ public abstract class WeaponOfferPanel : UIBase
     /// <summary>Puts the offered gun's model away, unless a weapon card still shows it.</summary>
     protected void HideModel()
     {
-        if (shownModel != -1) models?.Hide(shownModel);
+        // The models go with the weapon page; a rebuilt menu leaves this dialog nothing to put away.
+        if (shownModel != -1 && models is { IsDestroyed: false }) models.Hide(shownModel);
         shownModel = -1;
     }
 

@@ -13,7 +13,8 @@ internal sealed class WeaponPictureRig : MonoBehaviour
 {
     /// <summary>The layer only this rig's camera draws; no other camera of the game has it in its mask.</summary>
     public const int ModelLayer = 11;
-    public const int PictureWidth = 256, PictureHeight = 128;
+    // Sharp at the offers' size (400 × 200 units); the cards show them smaller.
+    public const int PictureWidth = 400, PictureHeight = 200;
     const float TurnPerSecond = 30f;
     const float Spacing = 20f;
     // Below every ground and beside the stage page's rig, past every ground camera's far plane.
