@@ -54,6 +54,21 @@ public sealed class WeaponOfferTests
         }
     }
 
+    [Fact]
+    public void A_press_on_an_offer_button_dragged_off_it_opens_nothing_turns_nothing_and_frees_the_view()
+    {
+        using var player = Player.Start();
+        player.Play();
+        var button = player.Battle.GetComponentsInChildren<Button>().Single(b => b.name == "btn_TryWeapon");
+        var facing = player.Look.transform.rotation;
+
+        player.PressAndDragOff(button, new Vector2(-500f, 250f));
+
+        Assert.Equal(facing, player.Look.transform.rotation);
+        Assert.False(player.Game.CantMoveScreen);
+        Assert.IsType<BattlePanel>(UIManager.Instance.panelStack.Peek());
+    }
+
     [Theory]
     [InlineData("btn_TryWeapon", 7)]
     [InlineData("btn_SuperWeapon", 4)]
