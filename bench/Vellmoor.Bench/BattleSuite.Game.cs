@@ -12,7 +12,7 @@ public static partial class BattleSuite
     /// ground, and a finger that clicks and holds as a player's mouse does, read by the weapon and the event system
     /// alike. Frames run as the window's do, each with the real time of the one before.
     /// </summary>
-    sealed class MenuGame : IDisposable
+    internal sealed class MenuGame : IDisposable
     {
         readonly string folder = Directory.CreateTempSubdirectory("vellmoor-bench-battle").FullName;
         readonly Finger finger = new();

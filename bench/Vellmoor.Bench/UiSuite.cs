@@ -4,7 +4,8 @@ namespace Vellmoor.Bench;
 
 /// <summary>
 /// A menu-like screen: a grid of 400 widgets (buttons, labels, images and sliders) beside an endless snapping list,
-/// with the event system following a pointer that presses the list, drags it up and down, lets go and lets it glide.
+/// with the event system following a pointer that presses the list, drags it up and down, lets go and lets it glide;
+/// then the game's weapon page in its real window (see <see cref="WeaponStore"/>).
 /// </summary>
 public static partial class UiSuite
 {
@@ -20,6 +21,7 @@ public static partial class UiSuite
         var board = new RankBoard();
         report.Figure("rank_board_frame_alloc_bytes", Report.AllocatedBytesPerCall(board.Frame, calls: 6000, warmupCalls: 2 * RankBoard.CycleFrames), "bytes");
         report.Figure("rank_board_rows_made", board.RowsMade, "rows");
+        WeaponStore(report);
     }
 
     sealed class Menu

@@ -1,4 +1,3 @@
-using Vellmoor.Content;
 using Vellmoor.Engine.UI;
 
 namespace Vellmoor.Desktop.Checks;
@@ -18,63 +17,45 @@ internal static class MenuLiveCheck
     internal static readonly string[] Variants = ["spinner", "success", "fail", "hud", "danger", "stars", "trophies", "book"];
     static readonly (string ending, SystemLanguage language)[] Languages =
         [("", SystemLanguage.English), ("-chinese", SystemLanguage.Chinese), ("-arabic", SystemLanguage.Arabic), ("-russian", SystemLanguage.Russian)];
-    const int Level = 3, WonLevels = 4, KillPay = 120, HitScore = 25;
+    const int GroundLevel = 3, WonLevels = 4, KillPay = 120, HitScore = 25;
     // The trophy page's picture: four trophies won, their countdowns at different points; the book's: the red deer, shot.
     static readonly (int trophy, int remaining)[] WonTrophies = [(1, 0), (2, 420), (3, 130), (5, 900)];
     const int BookPage = 8;
 
-    internal static void Register() => LiveCheckDriver.Register<Driver>(SceneName, Variants, Languages);
+    internal static void Register() => LiveCheck.Register<Driver>(SceneName, Variants, Languages);
 
     sealed class Driver : LiveCheckDriver
     {
-        int frame;
-        float opened = -1f;
+        protected override int Level => variant == "stars" ? WonLevels : GroundLevel;
 
-        protected override void Update()
+        protected override void PrepareRecord(SaveData record)
         {
-            frame++;
-            // One load a frame: a second load asked for in the same frame would replace the first.
-            if (frame == 1)
+            if (variant == "stars")
             {
-                // The check's language and won levels are for its picture only: the player's save is never written.
-                SaveManager.donsave = true;
-                SaveData.Instance.language = language;
-                if (variant == "stars")
+                record.SetCompleteLevel(WonLevels);
+                for (int id = 1; id <= WonLevels; id++) SaveData2.Instance.SetLevelStarCount(id, 1 + id % 3);
+            }
+            if (variant == "trophies")
+                foreach (var (trophy, remaining) in WonTrophies)
                 {
-                    SaveData.Instance.SetCompleteLevel(WonLevels);
-                    for (int id = 1; id <= WonLevels; id++) SaveData2.Instance.SetLevelStarCount(id, 1 + id % 3);
+                    SaveData2.Instance.SetTrophyGet(trophy, true);
+                    SaveData2.Instance.SetTrophyTime(trophy, remaining);
                 }
-                if (variant == "trophies")
-                    foreach (var (trophy, remaining) in WonTrophies)
-                    {
-                        SaveData2.Instance.SetTrophyGet(trophy, true);
-                        SaveData2.Instance.SetTrophyTime(trophy, remaining);
-                    }
-                if (variant == "book") SaveData.Instance.SetAnimalShot("red_deer");
-                SceneManager.LoadScene(MainScene.Name);
-            }
-            else if (frame == 2)
-            {
-                FindObjectOfType<StagePanel>()?.SetUnLockLevel(true);
-                var record = MyData.GetSceneDataByID(variant == "stars" ? WonLevels : Level);
-                GameManager.Instance.SetNowLevel(record);
-                // The grounds are the scenes "场景1" … as the game names them.
-                SceneManager.LoadScene("场景" + record.Scene);
-            }
-            else if (opened < 0f && Time.realtimeSinceStartup > 1f && frame > 30) Open();
-            else if (variant == "danger" && opened > 0f && Time.realtimeSinceStartup - opened > 2.5f && BattlePanel.Instance?.waring is { } warning && !warning.gameObject.activeSelf)
-            {
-                warning.gameObject.SetActive(true);
-                // Half the level's goal: the bar half full, the first star won; a kill's and a hit's pop-ups with it.
-                GameManager.Instance.NowScore = (WaveManager.Instance?.sumAttack ?? 0) / 2;
-                WaveManager.Instance?.OnDeathEvent?.Invoke(KillPay);
-                EventCenter.Broadcast(EventTypeEnum.AddScore, HitScore);
-            }
+            if (variant == "book") record.SetAnimalShot("red_deer");
         }
 
-        void Open()
+        protected override void AfterOpen()
         {
-            opened = Time.realtimeSinceStartup;
+            if (variant != "danger" || Time.realtimeSinceStartup - opened <= 2.5f || BattlePanel.Instance?.waring is not { } warning || warning.gameObject.activeSelf) return;
+            warning.gameObject.SetActive(true);
+            // Half the level's goal: the bar half full, the first star won; a kill's and a hit's pop-ups with it.
+            GameManager.Instance.NowScore = (WaveManager.Instance?.sumAttack ?? 0) / 2;
+            WaveManager.Instance?.OnDeathEvent?.Invoke(KillPay);
+            EventCenter.Broadcast(EventTypeEnum.AddScore, HitScore);
+        }
+
+        protected override void Open()
+        {
             switch (variant)
             {
                 case "spinner": FindObjectOfType<UIController>()?.Reward(); break;

@@ -17,9 +17,9 @@ internal static class ProfileCheck
     static readonly (string ending, SystemLanguage language)[] Languages =
         [("", SystemLanguage.English), ("-russian", SystemLanguage.Russian), ("-japanese", SystemLanguage.Japanese)];
 
-    internal static void Register() => LiveCheckDriver.Register<Driver>(SceneName, Variants, Languages);
+    internal static void Register() => LiveCheck.Register<Driver>(SceneName, Variants, Languages);
 
-    sealed class Driver : LiveCheckDriver
+    sealed class Driver : CheckDriver
     {
         int frame;
         bool opened;

@@ -18,9 +18,9 @@ internal static class RankDialogsCheck
         [("", SystemLanguage.English), ("-japanese", SystemLanguage.Japanese), ("-russian", SystemLanguage.Russian)];
     const int OpenFrame = 40;
 
-    internal static void Register() => LiveCheckDriver.Register<Driver>(SceneName, Variants, Languages);
+    internal static void Register() => LiveCheck.Register<Driver>(SceneName, Variants, Languages);
 
-    sealed class Driver : LiveCheckDriver
+    sealed class Driver : CheckDriver
     {
         int frame;
 

@@ -12,18 +12,8 @@ public static class GameStart
         AnimalMaterials.Register();
         AnimalContent.Register();
         CombatTextContent.Register();
-        DialogTemplates.Register();
-        PlayerInfoPanelLayout.Register();
-        RatePanelLayout.Register();
-        RankPanelLayout.Register();
-        LuckyWheelPanelLayout.Register();
-        OnlineRevenuePanelLayout.Register();
-        RefreshTrophyLayout.Register();
         GunContent.Register();
-        TipsPanelLayout.Register();
-        SuccessPanelLayout.Register();
-        FailPanelLayout.Register();
-        BattlePanelLayout.Register();
+        PanelTemplates.Register();
         SceneManager.Register(MainScene.Name, MainScene.Build);
         GroundScenes.Register();
     }

@@ -5,10 +5,11 @@ public abstract class CheckShot : IDisposable
 {
     readonly Scratch scratch = new();
 
-    protected CheckShot(string scene, int frames = 2)
+    /// <param name="options">More of the desktop's options, such as a seed for the ground's weather.</param>
+    protected CheckShot(string scene, int frames = 2, params string[] options)
     {
         string png = scratch.File(scene + ".png");
-        run = DesktopProcess.OnScreen("--scene", scene, "--screenshot", png, "--frames", $"{frames}");
+        run = DesktopProcess.OnScreen(["--scene", scene, "--screenshot", png, "--frames", $"{frames}", .. options]);
         Assert.True(run.exitCode == 0, run.ToString());
         image = PngImage.Load(png);
     }

@@ -89,6 +89,15 @@ sealed class Player : IDisposable
         return this;
     }
 
+    /// <summary>Puts the finger down on <paramref name="widget"/>'s middle, drags it <paramref name="by"/> away and lifts it there.</summary>
+    public Player PressAndDragOff(Component widget, Vector2 by)
+    {
+        var from = CentreOf(widget);
+        input.Press(from).DragTo(from + by, 10).Release();
+        Host.Step(input.pendingFrames + 1);
+        return this;
+    }
+
     /// <summary>Whether the menu's top bar and <paramref name="widget"/> share no part of the screen.</summary>
     public bool ClearOfTheTopBar(Component widget)
     {

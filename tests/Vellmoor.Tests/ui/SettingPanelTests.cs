@@ -105,13 +105,7 @@ public sealed class SettingPanelTests : IDisposable
     public void After_a_switch_to_German_no_text_of_the_menu_or_of_any_dialog_still_shows_English()
     {
         // The real templates, not the test world's stand-ins, every one made once as a first showing would.
-        DialogTemplates.Register();
-        PlayerInfoPanelLayout.Register();
-        RatePanelLayout.Register();
-        TipsPanelLayout.Register();
-        SuccessPanelLayout.Register();
-        FailPanelLayout.Register();
-        BattlePanelLayout.Register();
+        PanelTemplates.Register();
         foreach (var type in Enum.GetValues<UIPanelType>())
             if (World.Menu.GetPanel(type) == null && Resources.Load<Prefab>(UIManager.TemplateFolder + type) != null)
                 UIManager.Instance.GetPanel(type).gameObject.SetActive(false);

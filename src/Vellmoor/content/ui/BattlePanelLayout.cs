@@ -52,6 +52,7 @@ public static class BattlePanelLayout
         TargetLabels(panel, content);
         Warning(panel, content);
         Infrared(panel, content);
+        BattleOfferButtons.Build(content);
         Back(panel, content);
         panel.introEffect = Burst("IntroEffect", content, Vector2.Zero, playOnAwake: true).gameObject;
         panel.finishEffect = Burst("FinishEffect", content, Vector2.Zero, playOnAwake: true).gameObject;

@@ -67,16 +67,19 @@ public static class MainMenuLayout
         {
             var (type, _) = Pages[i];
             var holder = Full(type.ToString(), pages);
-            if (type == UIPanelType.StagePanel)
+            switch (type)
             {
-                StagePageLayout.Build(holder);
-                menu.btn_LuckyWheel = LuckyWheelButton(holder.GetChild(0));
+                case UIPanelType.StagePanel:
+                    StagePageLayout.Build(holder);
+                    menu.btn_LuckyWheel = LuckyWheelButton(holder.GetChild(0));
+                    break;
+                case UIPanelType.ShopPanel: ShopPageLayout.Build(holder); break;
+                case UIPanelType.TrophyPanel: TrophyPageLayout.Build(holder); break;
+                case UIPanelType.WeaponPanel: WeaponPageLayout.Build(holder); break;
+                case UIPanelType.HookPanel: BookPageLayout.Build(holder); break;
+                case UIPanelType.SettingPanel: SettingPageLayout.Build(holder); break;
+                default: throw new InvalidOperationException($"The menu has no layout for the page {type}");
             }
-            else if (type == UIPanelType.ShopPanel) ShopPageLayout.Build(holder);
-            else if (type == UIPanelType.SettingPanel) SettingPageLayout.Build(holder);
-            else if (type == UIPanelType.TrophyPanel) TrophyPageLayout.Build(holder);
-            else if (type == UIPanelType.HookPanel) BookPageLayout.Build(holder);
-            else MenuPageLayouts.Build(type, holder);
             var content = holder.GetChild(0).gameObject;
             content.SetActive(i == StagePage);
             menu.list_HomePanel.Add(content);

@@ -82,6 +82,7 @@ internal sealed class UiArtSheet
         pieces.Add(new UiArtPiece(UiArt.CardName, MenuShapes.CardSize, MenuShapes.CardSize, new Vector4(MenuShapes.CardBorder), MenuShapes.Card));
         pieces.Add(new UiArtPiece(UiArt.PlateName, MenuShapes.PlateSize, MenuShapes.PlateSize, new Vector4(MenuShapes.PlateBorder), MenuShapes.Plate));
         pieces.Add(new UiArtPiece(UiArt.DiscName, MenuShapes.DiscSize, MenuShapes.DiscSize, Vector4.Zero, MenuShapes.Disc));
+        pieces.AddRange(WeaponCardShapes.Pieces());
         return pieces;
     }
 

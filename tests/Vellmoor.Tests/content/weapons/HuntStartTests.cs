@@ -49,7 +49,8 @@ public sealed class HuntStartTests
         Assert.Equal(gun, game.nowWeapon!.id);
         Assert.Equal(gun, SaveData.Instance.nowSelectWeapon);
         Assert.Equal(lent, SaveManager.donsave);
-        Assert.Equal(lent, SaveData.Instance.List_WeaponGot.Contains(gun));
+        // Owned either way: gun 0 as every player's first gun, another one lent.
+        Assert.Contains(gun, SaveData.Instance.List_WeaponGot);
         Assert.Equal(lent ? [$"HuntStart: gun {gun} is not owned; it is lent for this run, and nothing of the run is saved"] : [], host.Log.Lines(LogType.Warning).Where(l => l.StartsWith("HuntStart")));
         Assert.IsType<BattlePanel>(UIManager.Instance.panelStack.Peek());
         var stage = EngineObject.FindObjectOfType<StagePanel>()!;

@@ -5,38 +5,34 @@ using Vellmoor.Tests.data;
 namespace Vellmoor.Tests.ui;
 
 /// <summary>
-/// The pages and dialogs that show their frame, title and close button, built from the real templates on a menu
-/// canvas of the reference size, and used with the pointer as a player would.
+/// The dialogs' shared frame (dim background, framed board, title, close button), on the real templates built on a
+/// menu canvas of the reference size, and used with the pointer as a player would.
 /// </summary>
-public sealed class FramedPanelTests : IDisposable
+public sealed class DialogFrameTests : IDisposable
 {
     readonly TestHost host = new();
     readonly SaveFolder save = new();
     readonly ManualPointerSource pointer = new();
     readonly Transform canvas;
 
-    public FramedPanelTests()
+    public DialogFrameTests()
     {
         Screen.width = 1280;
         Screen.height = 720;
         canvas = UiLayout.ReferenceCanvas("UICanvas", 0).transform;
         UiLayout.Fill(UiLayout.Fill(canvas, "bg"), "PopPanel");
         new GameObject("EventSystem").AddComponent<EventSystem>().pointerSource = pointer;
-        DialogTemplates.Register();
+        PanelTemplates.Register();
     }
 
     public void Dispose() => save.Dispose();
 
     public static TheoryData<UIPanelType, Type> Dialogs => new()
     {
-        { UIPanelType.TryWeaponPanel, typeof(TryWeaponPanel) },
-        { UIPanelType.RookiePanel, typeof(RookiePanel) },
-        { UIPanelType.SuperWeaponPanel, typeof(SuperWeaponPanel) },
     };
 
     public static TheoryData<UIPanelType, Type> Pages => new()
     {
-        { UIPanelType.WeaponPanel, typeof(WeaponPanel) },
     };
 
     void Tap(Transform target)
@@ -110,40 +106,17 @@ public sealed class FramedPanelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(SystemLanguage.English, "Try This Gun", "Watch a video to use a gun you do not own for the rest of this hunt.")]
-    [InlineData(SystemLanguage.Chinese, "试用枪械", "观看视频，在本次狩猎中试用一把未拥有的枪。")]
-    public void Titles_and_lines_come_from_the_language_table_in_the_players_language(SystemLanguage language, string title, string line)
+    [InlineData(SystemLanguage.English, "Refresh Trophies", "Refresh all trophy timers?")]
+    [InlineData(SystemLanguage.Arabic, "تحديث الجوائز", "هل تريد إعادة ضبط مؤقتات كل الجوائز؟")]
+    [InlineData(SystemLanguage.Chinese, "刷新奖杯", "刷新所有奖杯的倒计时？")]
+    public void Titles_and_texts_come_from_the_language_table_in_the_players_language(SystemLanguage language, string title, string question)
     {
         SaveData.Instance.language = language;
 
-        var panel = Open(UIPanelType.TryWeaponPanel);
+        var panel = Open(UIPanelType.RefreshTrophyPanel);
 
         var texts = panel.GetComponentsInChildren<Text>().ToDictionary(t => t.gameObject.name, t => t.text);
         Assert.Equal(title, texts["title"]);
-        Assert.Equal(line, texts["line"]);
-    }
-
-    [Theory]
-    [MemberData(nameof(Pages))]
-    public void A_page_is_built_into_its_holder_with_its_component_frame_and_title_but_no_close_button(UIPanelType type, Type component)
-    {
-        var holder = UiLayout.Fill(canvas, type.ToString());
-
-        var page = MenuPageLayouts.Build(type, holder);
-        host.Step();
-
-        Assert.IsType(component, page);
-        Assert.Same(holder.gameObject, page.gameObject);
-        var content = holder.GetChild(0).GetChild(0);
-        Assert.Same(UiArt.Frame(), content.GetChild(0).GetComponent<Image>()!.sprite);
-        Assert.False(string.IsNullOrEmpty(content.GetComponentsInChildren<Text>().First(t => t.gameObject.name == "title").text));
-        Assert.Null(content.Find("btn_Close"));
-    }
-
-    [Fact]
-    public void Asking_for_a_page_the_layouts_do_not_build_is_an_error()
-    {
-        var error = Assert.Throws<ArgumentException>(() => MenuPageLayouts.Build(UIPanelType.StagePanel, canvas));
-        Assert.Contains("StagePanel", error.Message);
+        Assert.Equal(question, texts["text_Question"]);
     }
 }

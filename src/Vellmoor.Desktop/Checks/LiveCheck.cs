@@ -1,0 +1,76 @@
+using Vellmoor.Content;
+
+namespace Vellmoor.Desktop.Checks;
+
+/// <summary>
+/// The start the live checks share: a scene per variant and language that leaves a driver behind, which loads the menu
+/// scene and then a level's ground as a start loads them, one a frame (a second load asked for in the same frame
+/// would replace the first), and a second in opens what its variant is about.
+/// </summary>
+internal static class LiveCheck
+{
+    internal static void Register<T>(string sceneName, string[] variants, (string ending, SystemLanguage language)[] languages) where T : CheckDriver, new()
+    {
+        foreach (var variant in variants)
+            foreach (var (ending, language) in languages)
+                SceneManager.Register($"{sceneName}-{variant}{ending}", () =>
+                {
+                    var driver = new GameObject(sceneName).AddComponent<T>();
+                    (driver.variant, driver.language) = (variant, language);
+                    EngineObject.DontDestroyOnLoad(driver.gameObject);
+                });
+    }
+}
+
+/// <summary>What a check scene's driver plays: its variant, and the language its picture is in.</summary>
+internal abstract class CheckDriver : MonoBehaviour
+{
+    internal string variant = "";
+    internal SystemLanguage language;
+}
+
+/// <summary>The driver of a live check: its variant's record, ground level, opening and what follows it.</summary>
+internal abstract class LiveCheckDriver : CheckDriver
+{
+    int frame;
+    /// <summary>Real time the variant was opened at; negative until then.</summary>
+    protected float opened = -1f;
+
+    /// <summary>The level whose ground loads behind the menu.</summary>
+    protected abstract int Level { get; }
+
+    /// <summary>Changes the record for the check's picture before the menu reads it.</summary>
+    protected virtual void PrepareRecord(SaveData record) { }
+
+    protected abstract void Open();
+
+    /// <summary>Runs every frame after the opening.</summary>
+    protected virtual void AfterOpen() { }
+
+    protected override void Update()
+    {
+        frame++;
+        if (frame == 1)
+        {
+            // The check's record is for its picture only: the player's save is never written.
+            SaveManager.donsave = true;
+            SaveData.Instance.language = language;
+            PrepareRecord(SaveData.Instance);
+            SceneManager.LoadScene(MainScene.Name);
+        }
+        else if (frame == 2)
+        {
+            FindObjectOfType<StagePanel>()?.SetUnLockLevel(true);
+            var record = MyData.GetSceneDataByID(Level);
+            GameManager.Instance.SetNowLevel(record);
+            // The grounds are the scenes "场景1" … as the game names them.
+            SceneManager.LoadScene("场景" + record.Scene);
+        }
+        else if (opened < 0f && Time.realtimeSinceStartup > 1f && frame > 30)
+        {
+            opened = Time.realtimeSinceStartup;
+            Open();
+        }
+        else if (opened > 0f) AfterOpen();
+    }
+}
