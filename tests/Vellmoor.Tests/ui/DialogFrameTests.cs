@@ -29,10 +29,11 @@ public sealed class DialogFrameTests : IDisposable
 
     public static TheoryData<UIPanelType, Type> Dialogs => new()
     {
-    };
-
-    public static TheoryData<UIPanelType, Type> Pages => new()
-    {
+        { UIPanelType.RankPanel, typeof(RankPanel) },
+        { UIPanelType.PlayerInfoPanel, typeof(PlayerInfoPanel) },
+        { UIPanelType.RefreshTrophyPanel, typeof(RefreshTrophyPanel) },
+        { UIPanelType.OnlineRevenuePanel, typeof(OnlineRevenuePanel) },
+        { UIPanelType.LuckyWheelPanel, typeof(LuckyWheelPanel) },
     };
 
     void Tap(Transform target)
@@ -82,7 +83,7 @@ public sealed class DialogFrameTests : IDisposable
     [Fact]
     public void A_tap_on_the_board_leaves_the_dialog_open_and_a_tap_on_the_dim_around_it_closes_it()
     {
-        var panel = Open(UIPanelType.RookiePanel);
+        var panel = Open(UIPanelType.RefreshTrophyPanel);
         var body = panel.transform.GetChild(0).GetChild(0).Find("body")!;
 
         Tap(body);
@@ -95,14 +96,14 @@ public sealed class DialogFrameTests : IDisposable
     [Fact]
     public void The_close_button_pops_only_its_own_dialog_from_the_top_of_the_stack()
     {
-        var rookie = Open(UIPanelType.RookiePanel);
-        Open(UIPanelType.TryWeaponPanel);
+        var refresh = Open(UIPanelType.RefreshTrophyPanel);
+        Open(UIPanelType.OnlineRevenuePanel);
 
-        // The trial dialog covers it on screen; the rookie dialog's button, pressed anyway, names a dialog not on top.
-        rookie.transform.GetChild(0).GetChild(0).Find("btn_Close")!.GetComponent<Button>()!.onClick.Invoke();
+        // The revenue dialog covers it on screen; the refresh dialog's button, pressed anyway, names a dialog not on top.
+        refresh.transform.GetChild(0).GetChild(0).Find("btn_Close")!.GetComponent<Button>()!.onClick.Invoke();
 
         Assert.Equal(2, UIManager.Instance.panelStack.Count);
-        Assert.IsType<TryWeaponPanel>(UIManager.Instance.panelStack.Peek());
+        Assert.IsType<OnlineRevenuePanel>(UIManager.Instance.panelStack.Peek());
     }
 
     [Theory]
@@ -115,8 +116,8 @@ public sealed class DialogFrameTests : IDisposable
 
         var panel = Open(UIPanelType.RefreshTrophyPanel);
 
-        var texts = panel.GetComponentsInChildren<Text>().ToDictionary(t => t.gameObject.name, t => t.text);
-        Assert.Equal(title, texts["title"]);
-        Assert.Equal(question, texts["text_Question"]);
+        string Shown(string name) => panel.GetComponentsInChildren<Text>().First(t => t.gameObject.name == name).text;
+        Assert.Equal(title, Shown("title"));
+        Assert.Equal(question, Shown("text_Question"));
     }
 }
