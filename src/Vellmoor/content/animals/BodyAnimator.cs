@@ -15,6 +15,7 @@ internal sealed class BodyAnimator : MonoBehaviour
     BodyModel? model;
     Mesh? skinMesh;
     Matrix4x4[] skinning = [], posed = [];
+    RestingGround? resting;
 
     /// <summary>The pose shown this frame.</summary>
     public BodyPose pose { get; private set; }
@@ -50,12 +51,23 @@ internal sealed class BodyAnimator : MonoBehaviour
     }
 
     // The body stands on its feet: a pose that would push a hoof or a belly under the ground lifts it instead.
-    // A falling body also comes down, by how far it has toppled, until it rests on the ground with its legs folded.
+    // A falling body also comes down, by how far it has toppled, until it rests with its legs folded on the ground
+    // under it, tilted with the slope there.
     void Settle(float fall)
     {
-        if (skinMesh == null || Part(Bone.Body) is not { } body) return;
+        if (model == null || skinMesh == null || Part(Bone.Body) is not { } body) return;
+        // Found once as the body starts to fall: the ground stays where it was while the dead body is let down into it.
+        resting = fall > 0f ? resting ?? RestingGround.Under(transform, model.skin.bounds) : null;
+        var ground = resting ?? RestingGround.Flat;
+        if (fall > 0f)
+        {
+            var tilt = Quaternion.Slerp(Quaternion.Identity, Quaternion.FromToRotation(Vector3.UnitY, ground.up), fall);
+            body.localRotation = tilt * body.localRotation;
+            body.localPosition = Vector3.Transform(body.localPosition, tilt);
+            Deform();
+        }
         float lowest = float.MaxValue;
-        foreach (var v in skinMesh.vertices) lowest = MathF.Min(lowest, v.Y);
+        foreach (var v in skinMesh.vertices) lowest = MathF.Min(lowest, ground.Above(v));
         float drop = lowest * fall + MathF.Min(lowest, 0f) * (1f - fall);
         if (drop == 0f) return;
         body.localPosition -= new Vector3(0f, drop, 0f);

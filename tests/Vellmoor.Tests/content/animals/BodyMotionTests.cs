@@ -8,16 +8,7 @@ public sealed class BodyMotionTests : AnimalWorld
 {
     public BodyMotionTests() => AnimalContent.Register();
 
-    /// <summary>A ground animal from its real template, set up with the spawner's three calls, 30 m in front of the stand point.</summary>
-    GroundAniBase Place(string name)
-    {
-        var instance = MonoBehaviour.Instantiate(Resources.Load<Prefab>(WaveManager.GroundTemplatePath(name))!, waves.transform);
-        var animal = instance.GetComponent<GroundAniBase>()!;
-        animal.SetEnemyData(10, 90, 0, 100, Hare, false, 1f);
-        animal.SetPosData(20f, 40f, StandPoint, 0f, 30, 15, 5);
-        animal.Init(new Vector3(0f, 0f, 30f), () => strikes++);
-        return animal;
-    }
+    GroundAniBase Place(string name) => PlaceShipped(name, new Vector3(0f, 0f, 30f));
 
     static string StateOf(GroundAniBase animal) => animal.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).name;
 
