@@ -33,11 +33,21 @@ public static class BodySuite
             EngineObject.Destroy(animal);
         }
         report.Figure("bodies_most_vertices", most, "vertices");
+        foreach (var t in templates)
+        {
+            var animal = EngineObject.Instantiate(t);
+            report.Figure($"bodies_vertices_{t.name.Replace(WaveManager.GroundTemplateSuffix, "")}", animal.GetComponentsInChildren<MeshFilter>(true).Sum(f => f.mesh!.vertexCount), "vertices");
+            EngineObject.Destroy(animal);
+        }
         report.Figure("bodies_most_renderers", renderers, "renderers");
 
         var deer = templates[Array.FindIndex(AnimalContent.groundAnimals, r => r.name == "red_deer")];
         double make = Report.MedianNanoseconds(() => EngineObject.DestroyImmediate(EngineObject.Instantiate(deer)), callsPerSample: 50, samples: 11, warmupCalls: 20);
         report.Figure("body_instantiate_us", make / 1000.0, "us");
+
+        // Deforming one animal's skin after its bones, as every frame does for every animal.
+        var skinned = EngineObject.Instantiate(deer).GetComponent<BodyAnimator>()!;
+        report.Figure("body_skin_us", Report.MedianNanoseconds(skinned.Deform, callsPerSample: 50, samples: 11, warmupCalls: 20) / 1000.0, "us");
 
         var empty = new GameLoop();
         double bare = Report.MedianNanoseconds(() => empty.Step(FrameTime), callsPerSample: 500);
@@ -49,7 +59,7 @@ public static class BodySuite
         double busy = Report.MedianNanoseconds(() => moving.Step(FrameTime), callsPerSample: 500);
         report.Figure("body_pose_per_animal_ns", (busy - still) / Herd, "ns");
         report.Figure("body_frame_per_animal_ns", (busy - bare) / Herd, "ns");
-        report.Figure("body_frame_alloc_bytes", Report.AllocatedBytesPerCall(() => moving.Step(FrameTime), calls: 500), "bytes");
+        report.Figure("bodies_frame_alloc_bytes", Report.AllocatedBytesPerCall(() => moving.Step(FrameTime), calls: 500), "bytes");
     }
 
     /// <summary>One animal of every species, walking or flying, spread over their cycles; without <paramref name="animate"/> their bodies stand still.</summary>

@@ -68,15 +68,19 @@ public sealed class ShootingOnScreenTests(SniperHunt sniper, ShotgunHunt shotgun
 
         // The thin cross through the centre: dark on the lit view, up and down and to both sides.
         var scope = sniper["scope"];
-        int cross = 0, probes = 0;
+        var missed = new List<(int, int)>();
+        int probes = 0;
         foreach (int d in (int[])[40, 60, 80, 100, 180, 220])
             foreach (var (x, y) in (ValueTuple<int, int>[])[(Width / 2 + d, Height / 2), (Width / 2 - d, Height / 2), (Width / 2, Height / 2 + d)])
             {
                 probes++;
-                // The line is under two pixels wide; either of the centre rows or columns may hold it.
-                if (Dark(scope, x, y) || Dark(scope, x, y - 1) || Dark(scope, x - 1, y)) cross++;
+                // The line is under two pixels wide and blends into its neighbours: any pixel across it may hold it.
+                bool across = y == Height / 2;
+                bool line = false;
+                for (int k = -1; k <= 1; k++) line |= across ? Dark(scope, x, y + k) : Dark(scope, x + k, y);
+                if (!line) missed.Add((x, y));
             }
-        Assert.True(cross == probes, $"the reticle shows at only {cross} of {probes} points of its cross");
+        Assert.True(missed.Count == 0, $"the reticle shows at only {probes - missed.Count} of {probes} points of its cross; not at {string.Join(", ", missed)}");
     }
 
     [Fact]
@@ -106,19 +110,22 @@ public sealed class ShootingOnScreenTests(SniperHunt sniper, ShotgunHunt shotgun
     [Fact]
     public void A_shotgun_blast_flares_bright_round_the_sight()
     {
-        // The muzzle sits behind the raised gun's sight, so the flash shows as a glow round it.
+        // The muzzle sits behind the raised gun's sight, so the flash shows as a glow round it. The aimed animal's name
+        // above the sight and its value beside it are left out: a shot that kills keeps them up through the blast's frame.
+        static bool UnderLabels(int x, int y) => (x is >= 520 and < 760 && y is >= 255 and < 305) || (x is >= 585 and < 700 && y is >= 325 and < 365);
         static int Bright(PngImage image)
         {
             int n = 0;
             for (int y = 150; y < 560; y++)
                 for (int x = 400; x < 880; x++)
                 {
+                    if (UnderLabels(x, y)) continue;
                     var (r, g, b) = image[x, y];
                     if (r > 220 && g > 190 && b > 120) n++;
                 }
             return n;
         }
         int before = Bright(shotgun["raised"]), blast = Bright(shotgun["blast"]);
-        Assert.True(blast > 20000 && blast > 10 * (before + 100), $"{blast} bright pixels round the sight in the blast, {before} before it");
+        Assert.True(blast > 12000 && blast > 10 * (before + 100), $"{blast} bright pixels round the sight in the blast, {before} before it");
     }
 }

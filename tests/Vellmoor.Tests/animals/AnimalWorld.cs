@@ -47,6 +47,17 @@ public abstract class AnimalWorld : BattleWorld
         return waves.PlaceGroundAnimal(template, setup, at, yaw, () => strikes++)!.GetComponent<GroundAniBase>()!;
     }
 
+    /// <summary>A shipped ground animal from its real template, set up with the spawner's three calls at <paramref name="at"/>.</summary>
+    protected GroundAniBase PlaceShipped(string name, Vector3 at)
+    {
+        var instance = MonoBehaviour.Instantiate(Resources.Load<Prefab>(WaveManager.GroundTemplatePath(name))!, waves.transform);
+        var animal = instance.GetComponent<GroundAniBase>()!;
+        animal.SetEnemyData(10, 90, 0, 100, Hare, false, 1f);
+        animal.SetPosData(20f, 40f, StandPoint, 0f, 30, 15, 5);
+        animal.Init(at, () => strikes++);
+        return animal;
+    }
+
     /// <summary>A bird placed by the spawner over <paramref name="center"/>, its band 5 either side of <paramref name="distance"/>.</summary>
     protected BirdBase PlaceBird(Vector3 center, float distance = 30f)
     {

@@ -7,11 +7,22 @@ internal sealed class GpuMesh : IDisposable
 {
     readonly RMesh[] parts;
     readonly Bounds[] bounds;
+    // What a refresh in place needs to stay the same: the triangles, colours and coordinates it was built from.
+    readonly int[] triangles;
+    readonly Color[] colors;
+    readonly Vector2[] uv;
+    readonly int meshVertices;
+    readonly bool inOrder;
 
     public GpuMesh(Mesh mesh)
     {
         revision = mesh.revision;
+        triangles = mesh.triangles;
+        colors = mesh.colors;
+        uv = mesh.uv;
+        meshVertices = mesh.vertexCount;
         var pieces = MeshPart.Split(mesh);
+        inOrder = pieces.Count == 1 && pieces[0].source.Length == mesh.vertexCount && IsIdentity(pieces[0].source);
         parts = new RMesh[pieces.Count];
         bounds = new Bounds[pieces.Count];
         for (int i = 0; i < pieces.Count; i++)
@@ -22,8 +33,43 @@ internal sealed class GpuMesh : IDisposable
         }
     }
 
-    /// <summary>The engine mesh's revision when it was uploaded.</summary>
-    public int revision { get; }
+    /// <summary>The engine mesh's revision when it was uploaded or last refreshed.</summary>
+    public int revision { get; private set; }
+
+    static bool IsIdentity(int[] source)
+    {
+        for (int i = 0; i < source.Length; i++)
+            if (source[i] != i) return false;
+        return true;
+    }
+
+    /// <summary>Uploads the mesh's vertices and normals into the buffers it already has, when nothing else changed.</summary>
+    public unsafe bool TryRefresh(Mesh mesh)
+    {
+        if (!inOrder || mesh.vertexCount != meshVertices || !ReferenceEquals(mesh.triangles, triangles)
+            || !ReferenceEquals(mesh.colors, colors) || !ReferenceEquals(mesh.uv, uv) || mesh.normals.Length != meshVertices) return false;
+        int size = meshVertices * 3 * sizeof(float);
+        fixed (Vector3* v = mesh.vertices) Raylib_cs.Raylib.UpdateMeshBuffer(parts[0], 0, v, size, 0);
+        fixed (Vector3* n = mesh.normals) Raylib_cs.Raylib.UpdateMeshBuffer(parts[0], 2, n, size, 0);
+        // The box culls the part, so it moves with the vertices; a skin that walked out of its first box still draws.
+        bounds[0] = BoxOf(mesh.vertices);
+        revision = mesh.revision;
+        return true;
+    }
+
+    static Bounds BoxOf(Vector3[] vertices)
+    {
+        Vector3 min = vertices[0], max = vertices[0];
+        foreach (var v in vertices)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        var box = new Bounds();
+        box.SetMinMax(min, max);
+        return box;
+    }
+
     public int vertexCount { get; }
     public int partCount => parts.Length;
     public ref readonly RMesh Part(int i) => ref parts[i];

@@ -1,6 +1,6 @@
 namespace Vellmoor.Engine.Raylib;
 
-/// <summary>Each engine mesh uploaded once, and again only after its revision has moved.</summary>
+/// <summary>Each engine mesh uploaded once, and again only after its revision has moved (in place when only its vertices moved).</summary>
 internal sealed class GpuMeshes : IDisposable
 {
     readonly Dictionary<Mesh, GpuMesh> uploaded = new(ReferenceEqualityComparer.Instance);
@@ -10,6 +10,8 @@ internal sealed class GpuMeshes : IDisposable
         if (uploaded.TryGetValue(mesh, out var gpu))
         {
             if (gpu.revision == mesh.revision) return gpu;
+            // A skin moves its vertices every frame over the same triangles: refresh the buffers, not the mesh.
+            if (gpu.TryRefresh(mesh)) return gpu;
             gpu.Dispose();
         }
         gpu = new GpuMesh(mesh);

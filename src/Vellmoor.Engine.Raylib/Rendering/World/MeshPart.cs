@@ -11,6 +11,8 @@ internal sealed class MeshPart
     public required Vector2[] uv;
     public required Color32[] colors;
     public required ushort[] indices;
+    /// <summary>Per vertex of the part, the vertex of the engine mesh it came from.</summary>
+    public required int[] source;
     public required Bounds bounds;
 
     /// <summary>
@@ -107,6 +109,7 @@ internal sealed class MeshPart
             uv = srcUv.Length == src.Length ? new Vector2[used.Count] : [],
             colors = srcColors.Length == src.Length ? new Color32[used.Count] : [],
             indices = indices.ToArray(),
+            source = used.ToArray(),
             bounds = default,
         };
         var min = new Vector3(float.MaxValue);

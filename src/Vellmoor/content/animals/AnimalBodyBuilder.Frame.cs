@@ -41,7 +41,7 @@ internal sealed partial class AnimalBodyBuilder
         Joint(Bone.Neck, neckRoot);
         Joint(Bone.Head, headJoint);
         float neckRadius = q.neckThickness * depth * 0.5f;
-        if (q.neck > 0.02f) Tube(Bone.Neck, neckRoot - neckAxis * (depth * 0.25f), headJoint, neckRadius, neckRadius * 0.75f, q.neckCoat ?? q.coat, rings: q.banded ? 8 : 1);
+        if (q.neck > 0.02f) Tube(Bone.Neck, neckRoot - neckAxis * (depth * 0.25f), headJoint, neckRadius, neckRadius * 0.75f, q.neckCoat ?? q.coat);
 
         float head = q.head * s, down = q.headDown * Mathf.Deg2Rad;
         headAxis = new Vector3(0f, -MathF.Sin(down), MathF.Cos(down));
@@ -60,11 +60,11 @@ internal sealed partial class AnimalBodyBuilder
         Joint(Bone.Tail, tailRoot);
     }
 
-    // The trunk's balls lie along the body when the coat is banded, so their rings cut across it.
+    // The trunk's balls lie along the body when the coat is banded, so the height a paint sees runs along it.
     void Trunk(Vector3 centre, Vector3 radii, float slope)
     {
         var q = measures;
-        if (q.banded) Ellipsoid(Bone.Body, centre, new Vector3(radii.X, radii.Z, radii.Y), q.coat, Quaternion.Euler(90f - slope, 0f, 0f), fine: true);
+        if (q.banded) Ellipsoid(Bone.Body, centre, new Vector3(radii.X, radii.Z, radii.Y), q.coat, Quaternion.Euler(90f - slope, 0f, 0f));
         else Ellipsoid(Bone.Body, centre, radii, q.coat, Quaternion.Euler(-slope, 0f, 0f));
     }
 
@@ -73,17 +73,19 @@ internal sealed partial class AnimalBodyBuilder
     {
         var q = measures;
         float s = q.shoulder, thick = q.legThickness * s, side = MathF.Sign(hip.X);
+        // A pair of legs stands at least a leg's width apart, so a gallop swings them past each other, not through.
+        hip.X = side * MathF.Max(MathF.Abs(hip.X), thick * 1.6f);
         float footX = hip.X + side * q.sprawl * s;
         Joint(bone, hip);
         var legs = q.legs ?? q.coat;
         float kneeHeight = hip.Y * (front ? 0.5f : 0.42f);
         var knee = new Vector3((hip.X + footX) * 0.5f, kneeHeight, hip.Z + (front ? 0f : -thick * 1.4f));
         var ankle = new Vector3(footX, thick * 1.1f, hip.Z);
-        int rings = q.banded ? 5 : 1;
-        Tube(bone, hip + new Vector3(0f, thick, 0f), knee, thick * 1.35f, thick * 0.8f, legs, rings: rings);
-        Tube(bone, knee, ankle, thick * 0.75f, thick * 0.55f, legs, rings: rings);
+        Tube(bone, hip + new Vector3(0f, thick, 0f), knee, thick * 1.35f, thick * 0.8f, legs);
+        Tube(bone, knee, ankle, thick * 0.75f, thick * 0.55f, legs);
         var feet = Coat.Plain(q.feet);
-        if (q.hooves) Tube(bone, ankle, new Vector3(footX, 0f, hip.Z + thick * 0.15f), thick * 0.55f, thick * 0.62f, feet);
-        else Ellipsoid(bone, new Vector3(footX, thick * 0.45f, hip.Z + thick * 0.35f), new Vector3(thick * 0.85f, thick * 0.5f, thick * 1.15f), feet);
+        // Soft parts round off past their ends, so the sole stands a radius up to meet the ground rather than go under it.
+        if (q.hooves) Tube(bone, ankle, new Vector3(footX, thick * 0.62f, hip.Z + thick * 0.15f), thick * 0.55f, thick * 0.62f, feet);
+        else Ellipsoid(bone, new Vector3(footX, thick * 0.5f, hip.Z + thick * 0.35f), new Vector3(thick * 0.85f, thick * 0.5f, thick * 1.15f), feet);
     }
 }

@@ -9,16 +9,21 @@ internal sealed partial class AnimalBodyBuilder
     /// <summary>A thin tail, with a tuft at its end when <paramref name="tuft"/> is given (lion, zebra, bison).</summary>
     public void ThinTail(float length, float radius, float droop, Paint paint, Paint? tuft = null, float tuftSize = 0f)
     {
+        var mid = tailRoot + Backwards(droop) * (length * 0.5f);
         var end = tailRoot + Backwards(droop) * length;
-        Tube(Bone.Tail, tailRoot, end, radius, radius * 0.6f, paint, sides: 5);
-        if (tuft != null) Ellipsoid(Bone.Tail, end, new Vector3(tuftSize * 0.6f, tuftSize * 0.6f, tuftSize), tuft, Quaternion.LookRotation(Backwards(droop)));
+        Joint(Bone.TailTip, mid);
+        Tube(Bone.Tail, tailRoot, mid, radius, radius * 0.8f, paint);
+        Tube(Bone.TailTip, mid, end, radius * 0.8f, radius * 0.6f, paint);
+        if (tuft != null) Ellipsoid(Bone.TailTip, end, new Vector3(tuftSize * 0.6f, tuftSize * 0.6f, tuftSize), tuft, Quaternion.LookRotation(Backwards(droop)));
     }
 
     /// <summary>A full brush of a tail (fox, wolf); the paint sees the tip at the far end.</summary>
     public void BushyTail(float length, float radius, float droop, Paint paint)
     {
         var axis = Backwards(droop);
-        Ellipsoid(Bone.Tail, tailRoot + axis * (length * 0.5f), new Vector3(radius, radius, length * 0.5f), paint, Quaternion.LookRotation(axis));
+        Joint(Bone.TailTip, tailRoot + axis * (length * 0.5f));
+        Ellipsoid(Bone.Tail, tailRoot + axis * (length * 0.3f), new Vector3(radius * 0.85f, radius * 0.85f, length * 0.32f), paint, Quaternion.LookRotation(axis));
+        Ellipsoid(Bone.TailTip, tailRoot + axis * (length * 0.66f), new Vector3(radius, radius, length * 0.34f), paint, Quaternion.LookRotation(axis));
     }
 
     /// <summary>A round puff held up over the rump (hare, deer).</summary>
@@ -30,8 +35,9 @@ internal sealed partial class AnimalBodyBuilder
     {
         var mid = tailRoot + Backwards(droop) * (length * 0.45f);
         var end = mid + Backwards(droop * 0.3f) * (length * 0.55f);
+        Joint(Bone.TailTip, mid);
         Tube(Bone.Tail, tailRoot + new Vector3(0f, 0f, radius), mid, radius, radius * 0.55f, paint);
-        Spike(Bone.Tail, mid, end, radius * 0.55f, paint);
+        Tube(Bone.TailTip, mid, end, radius * 0.55f, radius * 0.12f, paint);
     }
 
     /// <summary>
@@ -47,7 +53,7 @@ internal sealed partial class AnimalBodyBuilder
             var root = skull + new Vector3(side * skullRadius * 0.55f, skullRadius * 0.7f, -skullRadius * 0.25f);
             if (pointed) Spike(Bone.Head, root, root + axis * length, width * 0.5f, paint, flat: 0.45f);
             else Ellipsoid(Bone.Head, root + axis * (length * 0.4f), new Vector3(width * 0.5f, length * 0.5f, width * 0.22f), paint,
-                Quaternion.FromToRotation(Vector3.UnitY, axis));
+                Quaternion.FromToRotation(Vector3.UnitY, axis), hard: true);
         }
     }
 
@@ -56,7 +62,8 @@ internal sealed partial class AnimalBodyBuilder
     {
         for (int side = -1; side <= 1; side += 2)
         {
-            var at = skull + new Vector3(side * skullRadius * 0.45f, skullRadius * 0.8f, -skullRadius * 0.15f);
+            // The beam starts inside the skull, so it grows out of the head and never floats over it.
+            var at = skull + new Vector3(side * skullRadius * 0.4f, skullRadius * 0.55f, -skullRadius * 0.15f);
             var axis = Vector3.Normalize(new Vector3(side * a.spread, 1f, -a.lean));
             float step = a.beam / a.segments;
             if (a.brow > 0f) Spike(Bone.Head, at + axis * (step * 0.3f), at + axis * (step * 0.3f) + Vector3.Normalize(new Vector3(side * 0.1f, 0.25f, 1f)) * a.brow, a.thickness * 0.7f, paint);
@@ -64,7 +71,7 @@ internal sealed partial class AnimalBodyBuilder
             {
                 float r = a.thickness * (1f - 0.55f * i / a.segments);
                 var next = at + axis * step;
-                Tube(Bone.Head, at, next, r, r * 0.8f, paint, sides: 5);
+                Tube(Bone.Head, at, next, r, r * 0.8f, paint, sides: 5, hard: true);
                 at = next;
                 // Each bend turns the beam further up and forward, so the crown opens like a cup.
                 axis = Vector3.Normalize(axis + new Vector3(-side * a.spread * 0.25f, 0.2f, a.curl));
@@ -77,7 +84,7 @@ internal sealed partial class AnimalBodyBuilder
                 var outward = Vector3.Normalize(new Vector3(side, 0.35f, 0f));
                 var centre = at + outward * (a.palm * 0.45f);
                 Ellipsoid(Bone.Head, centre, new Vector3(a.palm * 0.55f, a.thickness * 0.5f, a.palm * 0.4f), paint,
-                    Quaternion.FromToRotation(Vector3.UnitY, Vector3.Normalize(new Vector3(-side * 0.35f, 1f, 0f))));
+                    Quaternion.FromToRotation(Vector3.UnitY, Vector3.Normalize(new Vector3(-side * 0.35f, 1f, 0f))), hard: true);
                 for (int k = 0; k < 4; k++)
                 {
                     var rim = centre + Vector3.Normalize(new Vector3(side * (0.3f + 0.25f * k), 0.7f, 0.5f - 0.35f * k)) * (a.palm * 0.5f);
@@ -104,7 +111,7 @@ internal sealed partial class AnimalBodyBuilder
                 float t0 = (float)i / segments, t1 = (float)(i + 1) / segments;
                 float r0 = rootRadius * (1f - 0.8f * t0), r1 = rootRadius * (1f - 0.8f * t1);
                 if (i == segments - 1) Spike(Bone.Head, Point(t0), Point(t1), r0, paint);
-                else Tube(Bone.Head, Point(t0), Point(t1), r0, r1, paint, sides: 6);
+                else Tube(Bone.Head, Point(t0), Point(t1), r0, r1, paint, sides: 6, hard: true);
             }
         }
     }

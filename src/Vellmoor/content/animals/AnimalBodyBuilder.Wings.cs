@@ -11,7 +11,7 @@ internal sealed partial class AnimalBodyBuilder
         Ellipsoid(Bone.Body, centre, new Vector3(r * 0.85f, r, half), a.body, Quaternion.Euler(-8f, 0f, 0f));
         for (int side = -1; side <= 1; side += 2)
             Tube(Bone.Body, centre + new Vector3(side * r * 0.3f, -r * 0.7f, -half * 0.2f), centre + new Vector3(side * r * 0.3f, -r * 0.8f, -half * 0.75f),
-                r * 0.09f, r * 0.07f, Coat.Plain(a.feet), sides: 4);
+                r * 0.09f, r * 0.07f, Coat.Plain(a.feet), sides: 4, hard: true);
 
         var neckRoot = centre + new Vector3(0f, r * 0.45f, half * 0.7f);
         var headJoint = neckRoot + new Vector3(0f, a.neck * 0.5f, a.neck * 0.85f);
@@ -36,7 +36,7 @@ internal sealed partial class AnimalBodyBuilder
         tailRoot = centre + new Vector3(0f, r * 0.15f, -half * 0.85f);
         Joint(Bone.Tail, tailRoot);
         var tailCoat = a.tailCoat ?? a.wings;
-        Ellipsoid(Bone.Tail, tailRoot + new Vector3(0f, 0f, -a.tail * 0.5f), new Vector3(a.tail * a.tailWidth * 0.5f, r * 0.08f, a.tail * 0.5f), tailCoat);
+        Ellipsoid(Bone.Tail, tailRoot + new Vector3(0f, 0f, -a.tail * 0.5f), new Vector3(a.tail * a.tailWidth * 0.5f, r * 0.08f, a.tail * 0.5f), tailCoat, hard: true);
     }
 
     // The inner wing turns at the shoulder, the outer part bends at the wrist.

@@ -23,6 +23,7 @@ internal sealed class BirdMotion : IBodyMotion
     }
 
     public Vector3 balance { get; }
+    public bool settles => false;
     public Vector3 sideOnGround { get; }
 
     public BodyPose Sample(string state, float normalizedTime) => state switch

@@ -35,7 +35,7 @@ internal static class BirdTemplate
     static void Build(GameObject root, BirdRecipe recipe, Species species)
     {
         root.tag = BirdTag;
-        var bones = species.model.CreateIn(root, species.material);
+        var bones = species.model.CreateIn(root, species.material, out var skin);
 
         var trunk = species.model.trunk;
         var body = root.AddComponent<SphereCollider>();
@@ -52,6 +52,7 @@ internal static class BirdTemplate
         var pose = root.AddComponent<BodyAnimator>();
         pose.motion = species.motion;
         pose.bones = bones;
+        pose.Skin(species.model, skin);
 
         var bird = root.AddComponent<BirdBase>();
         bird.wanderSpeed = recipe.wanderSpeed;

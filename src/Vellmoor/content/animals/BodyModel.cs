@@ -1,8 +1,9 @@
 namespace Vellmoor.Content;
 
 /// <summary>
-/// One species' body, built once: per bone its offset from its parent's joint and its merged mesh. Every animal of
-/// the species gets its own objects that share these meshes.
+/// One species' body, built once: its seamless skin, and per bone its joint, its offset from its parent's joint and
+/// the merged mesh of its hard parts. Every animal of the species gets its own objects that share the hard parts'
+/// meshes and its own copy of the skin to deform.
 /// </summary>
 internal sealed class BodyModel
 {
@@ -10,9 +11,22 @@ internal sealed class BodyModel
 
     readonly Part[] parts;
 
-    public BodyModel(Part[] parts, Vector3 headCentre, float headRadius, float top)
+    public BodyModel(Part[] parts, BodySkin skin, Vector3[] joints, Vector3 headCentre, float headRadius, float top)
     {
         this.parts = parts;
+        this.skin = skin;
+        this.joints = joints;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int i = 0; i < skin.vertexCount; i++)
+        {
+            if (skin.firstBone[i] != (byte)Bone.Body || skin.share[i] < 0.9f) continue;
+            min = Vector3.Min(min, skin.vertices[i]);
+            max = Vector3.Max(max, skin.vertices[i]);
+        }
+        var box = new Bounds();
+        box.SetMinMax(min, max);
+        trunk = box;
         this.headCentre = headCentre;
         this.headRadius = headRadius;
         this.top = top;
@@ -25,15 +39,20 @@ internal sealed class BodyModel
     /// <summary>Height of the highest point of the body standing (the tips of antlers and ears included).</summary>
     public float top { get; }
 
-    /// <summary>The box round the trunk, in the animal's space.</summary>
-    public Bounds trunk => parts[(int)Bone.Body].mesh!.bounds;
+    public BodySkin skin { get; }
 
-    /// <summary>Vertices of all parts together.</summary>
+    /// <summary>Per bone where it turns in the bind pose, in the animal's space.</summary>
+    public Vector3[] joints { get; }
+
+    /// <summary>The box round the trunk (the skin the body bone alone moves), in the animal's space.</summary>
+    public Bounds trunk { get; }
+
+    /// <summary>Vertices of the skin and all hard parts together.</summary>
     public int vertexCount
     {
         get
         {
-            int n = 0;
+            int n = skin.vertexCount;
             foreach (var part in parts) n += part.mesh?.vertexCount ?? 0;
             return n;
         }
@@ -43,9 +62,18 @@ internal sealed class BodyModel
 
     public Mesh? MeshOf(Bone bone) => parts[(int)bone].mesh;
 
-    /// <summary>The bones as objects under <paramref name="root"/>, all drawn with <paramref name="material"/>; the body carries the night-vision mark.</summary>
-    public Transform?[] CreateIn(GameObject root, Material material)
+    /// <summary>
+    /// The bones as objects under <paramref name="root"/> and the skin as its own object, all drawn with
+    /// <paramref name="material"/>; the skin carries the night-vision mark.
+    /// </summary>
+    public Transform?[] CreateIn(GameObject root, Material material, out Mesh skinMesh)
     {
+        var skinObject = new GameObject("Skin", root.transform);
+        skinMesh = skin.NewMesh(root.name + " skin");
+        skinObject.AddComponent<MeshFilter>().mesh = skinMesh;
+        var skinRenderer = skinObject.AddComponent<MeshRenderer>();
+        skinRenderer.sharedMaterial = material;
+        skinRenderer.skinnedBody = true;
         var made = new Transform?[Bones.Count];
         for (int i = 0; i < Bones.Count; i++)
         {
@@ -58,9 +86,7 @@ internal sealed class BodyModel
             made[i] = go.transform;
             if (part.mesh == null) continue;
             go.AddComponent<MeshFilter>().mesh = part.mesh;
-            var renderer = go.AddComponent<MeshRenderer>();
-            renderer.sharedMaterial = material;
-            renderer.skinnedBody = bone == Bone.Body;
+            go.AddComponent<MeshRenderer>().sharedMaterial = material;
         }
         return made;
     }

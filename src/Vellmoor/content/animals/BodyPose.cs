@@ -10,8 +10,11 @@ internal struct BodyPose
     public Vector3 shift;
     public float pitch, roll, topple;
     public float frontLeft, frontRight, backLeft, backRight;
+    /// <summary>How far the legs fold in under the belly, in degrees.</summary>
+    public float legFold;
     public float neck, head, headTurn;
-    public float tailLift, tailSway;
+    /// <summary>The tail's tip bends up by <see cref="tailCurl"/> more than its root.</summary>
+    public float tailLift, tailSway, tailCurl;
     public float wingBeat, wingBend;
 
     /// <summary>The pose <paramref name="t"/> of the way from <paramref name="a"/> to <paramref name="b"/>, as a cross-fade weighs them.</summary>
@@ -22,6 +25,7 @@ internal struct BodyPose
         roll = Mathf.LerpUnclamped(a.roll, b.roll, t),
         topple = Mathf.LerpUnclamped(a.topple, b.topple, t),
         frontLeft = Mathf.LerpUnclamped(a.frontLeft, b.frontLeft, t),
+        legFold = Mathf.LerpUnclamped(a.legFold, b.legFold, t),
         frontRight = Mathf.LerpUnclamped(a.frontRight, b.frontRight, t),
         backLeft = Mathf.LerpUnclamped(a.backLeft, b.backLeft, t),
         backRight = Mathf.LerpUnclamped(a.backRight, b.backRight, t),
@@ -30,6 +34,7 @@ internal struct BodyPose
         headTurn = Mathf.LerpUnclamped(a.headTurn, b.headTurn, t),
         tailLift = Mathf.LerpUnclamped(a.tailLift, b.tailLift, t),
         tailSway = Mathf.LerpUnclamped(a.tailSway, b.tailSway, t),
+        tailCurl = Mathf.LerpUnclamped(a.tailCurl, b.tailCurl, t),
         wingBeat = Mathf.LerpUnclamped(a.wingBeat, b.wingBeat, t),
         wingBend = Mathf.LerpUnclamped(a.wingBend, b.wingBend, t),
     };

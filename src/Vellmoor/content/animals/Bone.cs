@@ -1,6 +1,6 @@
 namespace Vellmoor.Content;
 
-/// <summary>The moving parts of an animal body; each is one object with one merged mesh.</summary>
+/// <summary>The moving parts of an animal body; each is one object that moves the skin near it and carries its hard parts.</summary>
 internal enum Bone
 {
     Body,
@@ -15,11 +15,13 @@ internal enum Bone
     WingRight,
     WingTipLeft,
     WingTipRight,
+    /// <summary>The far half of the tail, so a tail bends along its length instead of swinging like a stick.</summary>
+    TailTip,
 }
 
 internal static class Bones
 {
-    public const int Count = (int)Bone.WingTipRight + 1;
+    public const int Count = (int)Bone.TailTip + 1;
 
     /// <summary>The bone a bone hangs from; the body hangs from the animal itself.</summary>
     public static Bone Parent(Bone bone) => bone switch
@@ -27,6 +29,7 @@ internal static class Bones
         Bone.Head => Bone.Neck,
         Bone.WingTipLeft => Bone.WingLeft,
         Bone.WingTipRight => Bone.WingRight,
+        Bone.TailTip => Bone.Tail,
         _ => Bone.Body,
     };
 

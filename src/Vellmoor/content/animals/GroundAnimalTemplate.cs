@@ -36,7 +36,7 @@ internal static class GroundAnimalTemplate
     static void Build(GameObject root, GroundAnimalRecipe recipe, Species species)
     {
         root.tag = EnemyTag;
-        var bones = species.model.CreateIn(root, species.material);
+        var bones = species.model.CreateIn(root, species.material, out var skin);
         float size = recipe.frame.shoulder;
 
         var trunk = species.model.trunk;
@@ -60,6 +60,7 @@ internal static class GroundAnimalTemplate
         var pose = root.AddComponent<BodyAnimator>();
         pose.motion = species.motion;
         pose.bones = bones;
+        pose.Skin(species.model, skin);
 
         var animal = root.AddComponent<GroundAniBase>();
         animal.notHaveIdleAni = recipe.notHaveIdleAni;

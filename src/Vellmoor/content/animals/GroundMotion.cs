@@ -9,7 +9,7 @@ internal sealed class GroundMotion : IBodyMotion
 {
     const float Tau = 2f * Mathf.PI;
 
-    readonly float shoulder, length, walkSwing, runSwing;
+    readonly float shoulder, length, walkSwing, runSwing, runPitch, runTailLift, fold, headRest;
     readonly bool idles, grazes, rears;
 
     public GroundMotion(Quadruped q, bool idles, bool grazes, bool rears)
@@ -22,12 +22,20 @@ internal sealed class GroundMotion : IBodyMotion
         // Short sprawled legs take short quick steps rather than long swings.
         walkSwing = q.sprawl > 0f ? 16f : 24f;
         runSwing = q.sprawl > 0f ? 24f : 40f;
+        // A long low tail would swing into the ground with a galloper's rocking: sprawled runners stay flat, tail up.
+        runPitch = q.sprawl > 0f ? 1.5f : 6f;
+        runTailLift = q.sprawl > 0f ? 6f : 15f;
+        // Sprawled legs would prop a body lying on its side up off the ground, so they fold right in.
+        fold = q.sprawl > 0f ? 75f : 25f;
+        // A wide flat body on its side holds its neck high; its long head swings the other way to reach the ground.
+        headRest = q.sprawl > 0f ? -30f : 35f;
         float depth = q.depth * q.shoulder;
         balance = new Vector3(0f, q.shoulder - depth * 0.5f, 0f);
         sideOnGround = new Vector3(-q.width * depth * 0.5f, 0f, 0f);
     }
 
     public Vector3 balance { get; }
+    public bool settles => true;
     public Vector3 sideOnGround { get; }
 
     public BodyPose Sample(string state, float normalizedTime) => state switch
@@ -78,7 +86,7 @@ internal sealed class GroundMotion : IBodyMotion
             frontLeft = walkSwing * MathF.Sin(phase - Mathf.PI * 0.5f),
             backRight = walkSwing * MathF.Sin(phase - Mathf.PI),
             frontRight = walkSwing * MathF.Sin(phase - Mathf.PI * 1.5f),
-            shift = new Vector3(0f, 0.02f * shoulder * MathF.Cos(2f * phase), 0f),
+            shift = new Vector3(0f, 0.01f * shoulder * (1f + MathF.Cos(2f * phase)), 0f),
             neck = 5f * MathF.Sin(2f * phase),
             roll = 1.5f * MathF.Sin(phase),
             tailSway = 10f * MathF.Sin(phase),
@@ -95,10 +103,11 @@ internal sealed class GroundMotion : IBodyMotion
             frontRight = runSwing * MathF.Sin(phase - 0.5f),
             backLeft = runSwing * MathF.Sin(phase + Mathf.PI),
             backRight = runSwing * MathF.Sin(phase + Mathf.PI - 0.5f),
-            pitch = 6f * MathF.Cos(phase),
+            pitch = runPitch * MathF.Cos(phase),
             shift = new Vector3(0f, 0.06f * shoulder * MathF.Abs(MathF.Sin(phase)), 0f),
             neck = 8f + 10f * MathF.Sin(phase),
-            tailLift = 15f,
+            tailLift = runTailLift,
+            tailCurl = 8f,
             tailSway = 6f * MathF.Sin(phase),
         };
     }
@@ -110,7 +119,7 @@ internal sealed class GroundMotion : IBodyMotion
         {
             pitch = -9f * f,
             roll = 6f * f * MathF.Sin(5f * Mathf.PI * t),
-            shift = new Vector3(0f, -0.04f * shoulder * f, -0.06f * length * f),
+            shift = new Vector3(0f, 0f, -0.06f * length * f),
             neck = -20f * f,
             headTurn = 18f * f,
             frontLeft = 8f * f,
@@ -158,12 +167,15 @@ internal sealed class GroundMotion : IBodyMotion
         {
             topple = over,
             shift = new Vector3(0f, -0.03f * shoulder * Ease(0f, 0.3f, t), 0f),
-            frontLeft = 20f * over,
-            frontRight = 28f * over,
-            backLeft = -15f * over,
-            backRight = -22f * over,
+            // The legs give way first and fold under the body as it goes over.
+            frontLeft = -35f * over,
+            frontRight = -25f * over,
+            backLeft = 30f * over,
+            backRight = 20f * over,
+            tailCurl = -10f * over,
+            legFold = fold * over,
             // Lying on its left side, the head turns left to rest on the ground.
-            headTurn = -35f * over,
+            headTurn = -headRest * over,
             neck = 10f * over,
             tailSway = -10f * over,
         };

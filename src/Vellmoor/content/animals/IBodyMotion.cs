@@ -11,4 +11,7 @@ internal interface IBodyMotion
 
     /// <summary>The point the body pitches and rolls about.</summary>
     Vector3 balance { get; }
+
+    /// <summary>Whether a dead body is lowered or raised until it rests on the ground (birds fall by their own flight).</summary>
+    bool settles { get; }
 }

@@ -18,8 +18,8 @@ internal static class WildBoar
             },
             parts = b =>
             {
-                // The bristly crest is what makes the boar's shoulders look so high.
-                b.Block(Bone.Body, new Vector3(0f, shoulder + 0.02f, length * 0.15f), new Vector3(0.05f, 0.14f, length * 0.55f), Coat.Plain(dark), Quaternion.Euler(4f, 0f, 0f));
+                // The bristly crest is what makes the boar's shoulders look so high; it grows out of the back.
+                b.Ellipsoid(Bone.Body, new Vector3(0f, shoulder - 0.06f, length * 0.12f), new Vector3(0.07f, 0.12f, length * 0.32f), Coat.Plain(dark), Quaternion.Euler(4f, 0f, 0f));
                 b.Ears(0.09f, 0.07f, 30f, 30f, Coat.Plain(dark));
                 b.Tusks(0.11f, 0.014f, Coat.Plain(tusk));
                 b.ThinTail(0.22f, 0.015f, 80f, Coat.Plain(dark), tuft: Coat.Plain(dark), tuftSize: 0.04f);

@@ -159,7 +159,7 @@ public sealed class AnimalTemplateTests
         int vertices = animal.GetComponentsInChildren<MeshFilter>(includeInactive: true).Sum(f => f.mesh!.vertexCount);
 
         Assert.InRange(renderers.Length, 1, 12);
-        Assert.InRange(vertices, 1, 3000);
+        Assert.InRange(vertices, 1, 4500);
         Assert.Single(renderers, r => r.skinnedBody);
     }
 
@@ -186,7 +186,7 @@ public sealed class AnimalTemplateTests
     {
         var animal = ShippedAnimals.Ground(name);
         float top = animal.GetComponentsInChildren<MeshFilter>().Max(f => f.mesh!.vertices.Max(v => f.transform.TransformPoint(v).Y));
-        var colors = ShippedAnimals.Part(animal, Bone.Body).GetComponent<MeshFilter>()!.mesh!.colors;
+        var colors = animal.GetComponent<BodyAnimator>()!.skin!.colors;
         var sum = colors.Aggregate(new Color(0f, 0f, 0f, 0f), (a, c) => a + c);
         return (top, sum * (1f / colors.Length));
     }

@@ -8,16 +8,7 @@ public sealed class BodyMotionTests : AnimalWorld
 {
     public BodyMotionTests() => AnimalContent.Register();
 
-    /// <summary>A ground animal from its real template, set up with the spawner's three calls, 30 m in front of the stand point.</summary>
-    GroundAniBase Place(string name)
-    {
-        var instance = MonoBehaviour.Instantiate(Resources.Load<Prefab>(WaveManager.GroundTemplatePath(name))!, waves.transform);
-        var animal = instance.GetComponent<GroundAniBase>()!;
-        animal.SetEnemyData(10, 90, 0, 100, Hare, false, 1f);
-        animal.SetPosData(20f, 40f, StandPoint, 0f, 30, 15, 5);
-        animal.Init(new Vector3(0f, 0f, 30f), () => strikes++);
-        return animal;
-    }
+    GroundAniBase Place(string name) => PlaceShipped(name, new Vector3(0f, 0f, 30f));
 
     static string StateOf(GroundAniBase animal) => animal.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).name;
 
@@ -66,11 +57,7 @@ public sealed class BodyMotionTests : AnimalWorld
     }
 
     [Theory]
-    [InlineData("roe_deer")]
-    [InlineData("zebra")]
-    [InlineData("lion")]
-    [InlineData("hare")]
-    [InlineData("crocodile")]
+    [MemberData(nameof(ShippedAnimals.GroundNames), MemberType = typeof(ShippedAnimals))]
     public void An_animal_shot_dead_topples_onto_its_side_and_lies_on_the_ground(string name)
     {
         var animal = Place(name);
@@ -86,8 +73,8 @@ public sealed class BodyMotionTests : AnimalWorld
         var body = ShippedAnimals.Part(animal.gameObject, Bone.Body);
         Assert.True(MathF.Abs(body.up.Y) < 0.25f, $"{name} still stands: its back points {body.up}");
         float shoulder = ShippedAnimals.Recipe(name).frame.shoulder;
-        // Lying on the ground, neither floating over it nor sunk into it.
-        Assert.InRange(ShippedAnimals.LowestPoint(body), -0.08f * shoulder, 0.08f * shoulder);
+        // The body lies on the ground, neither floating over it nor sunk into it (antlers may dig in).
+        Assert.InRange(ShippedAnimals.LowestSkin(animal.gameObject), -0.08f * shoulder, 0.08f * shoulder);
         Assert.True(head.position.Y < standingHead * 0.7f, $"the head of {name} is still up at {head.position.Y:0.00} m");
     }
 
@@ -184,7 +171,7 @@ public sealed class BodyMotionTests : AnimalWorld
         host.Run(1f);
 
         Assert.True(roll > 90f, $"the falling bird turned only {roll:0}°");
-        Assert.InRange(ShippedAnimals.LowestPoint(body), -0.05f, 0.05f);
+        Assert.InRange(ShippedAnimals.LowestPoint(bird), -0.05f, 0.05f);
         // Both wrists droop below the middle of the body.
         float middle = body.TransformPoint(new Vector3(0f, 0.1f, 0f)).Y;
         foreach (var wrist in new[] { Bone.WingTipLeft, Bone.WingTipRight })

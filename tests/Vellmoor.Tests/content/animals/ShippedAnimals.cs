@@ -41,11 +41,29 @@ static class ShippedAnimals
 
     public static Transform Part(GameObject animal, Bone bone) => animal.GetComponent<BodyAnimator>()!.bones[(int)bone]!;
 
-    /// <summary>The lowest point of a part's mesh as it stands in the world now.</summary>
-    public static float LowestPoint(Transform part)
+    /// <summary>The animal's skin as its last frame posed it, in the world.</summary>
+    public static Vector3[] Skin(GameObject animal)
     {
-        var mesh = part.GetComponent<MeshFilter>()!.mesh!;
-        var m = part.localToWorldMatrix;
-        return mesh.vertices.Min(v => Vector3.Transform(v, m).Y);
+        var m = animal.transform.localToWorldMatrix;
+        return animal.GetComponent<BodyAnimator>()!.skin!.vertices.Select(v => Vector3.Transform(v, m)).ToArray();
+    }
+
+    /// <summary>The lowest point of the animal's skin and hard parts as it stands in the world now.</summary>
+    public static float LowestPoint(GameObject animal) =>
+        MathF.Min(Skin(animal).Min(v => v.Y), HardParts(animal).SelectMany(p => p.vertices).DefaultIfEmpty(Vector3.Zero).Min(v => v.Y));
+
+    /// <summary>The lowest point of the animal's skin alone: where its body rests.</summary>
+    public static float LowestSkin(GameObject animal) => Skin(animal).Min(v => v.Y);
+
+    /// <summary>Each bone's hard parts (antlers, horns, ears, beads) in the world, by bone.</summary>
+    public static IEnumerable<(Bone bone, Vector3[] vertices)> HardParts(GameObject animal)
+    {
+        var bones = animal.GetComponent<BodyAnimator>()!.bones;
+        for (int i = 0; i < bones.Length; i++)
+            if (bones[i]?.GetComponent<MeshFilter>() is { mesh: { } mesh })
+            {
+                var m = bones[i]!.localToWorldMatrix;
+                yield return ((Bone)i, mesh.vertices.Select(v => Vector3.Transform(v, m)).ToArray());
+            }
     }
 }
