@@ -18,6 +18,7 @@ public static class GameStart
         SuccessPanelLayout.Register();
         FailPanelLayout.Register();
         BattlePanelLayout.Register();
+        CrossPrefabLayout.Register();
         SceneManager.Register(MainScene.Name, MainScene.Build);
         GroundScenes.Register();
     }
