@@ -26,6 +26,7 @@ internal static class CheckScenes
         DialogCheck.Register();
         MenuLiveCheck.Register();
         AdReelCheck.Register();
+        SceneManager.Register(CrossCheck.SceneName, CrossCheck.Build);
         SceneManager.Register(QuitCheck.SceneName, () => new GameObject(QuitCheck.SceneName).AddComponent<QuitCheck>());
     }
 }
