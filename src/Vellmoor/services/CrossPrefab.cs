@@ -13,16 +13,8 @@ public sealed class CrossPrefab : MonoBehaviour
     public const float RewardSeconds = 25f, InterstitialSeconds = 5f;
 
     public CrossElementSet vertical = new(), horizontal = new();
-
-    public GameObject? root;
-    public VideoPlayer? Video;
-    public GameObject? VideoMask;
-    public Image? Image_CountDown;
-    public Text? Text_CountDown;
-    public Button? btn_Close;
-    public RectTransform? Content;
-    public Text? text_Title;
-    public Button? btn_Download;
+    /// <summary>The set of the screen's orientation, taken by <see cref="Init"/>.</summary>
+    public CrossElementSet working = new();
 
     public CrossScreenEnum crossScreenEnum;
     public CrossCampaign crossCampaign;
@@ -69,39 +61,26 @@ public sealed class CrossPrefab : MonoBehaviour
         scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
         scaler.referenceResolution = landscape ? new Vector2(1280f, 720f) : new Vector2(720f, 1280f);
         scaler.matchWidthOrHeight = landscape ? 1f : 0f;
-        Take(landscape ? horizontal : vertical);
+        working = landscape ? horizontal : vertical;
         (landscape ? vertical : horizontal).root?.SetActive(false);
 
-        UIEventListener.GET(btn_Download!).OnClick += _ => DownloadUrl();
-        UIEventListener.GET(btn_Close!).OnClick += _ => ClosePrefab();
+        UIEventListener.GET(working.btn_Download!).OnClick += _ => DownloadUrl();
+        UIEventListener.GET(working.btn_Close!).OnClick += _ => ClosePrefab();
         gifitem = Resources.Load<Prefab>(ItemPath) ?? throw new InvalidOperationException($"no template at {ItemPath}");
 
         ShowGifItem();
         int pick = Random.Range(0, packageNeeds.Count);
         SetVideo(pick);
         SetSelect(pick);
-        root!.SetActive(true);
+        working.root!.SetActive(true);
         StartCountDown();
-    }
-
-    void Take(CrossElementSet set)
-    {
-        root = set.root;
-        Video = set.Video;
-        VideoMask = set.VideoMask;
-        Image_CountDown = set.Image_CountDown;
-        Text_CountDown = set.Text_CountDown;
-        btn_Close = set.btn_Close;
-        Content = set.Content;
-        text_Title = set.text_Title;
-        btn_Download = set.btn_Download;
     }
 
     public void ShowGifItem()
     {
         for (int i = CloneNum; i < packageNeeds.Count; i++)
         {
-            var item = Instantiate(gifitem!, Content).GetComponent<CrossGifItem>()!;
+            var item = Instantiate(gifitem!, working.Content).GetComponent<CrossGifItem>()!;
             crossGifItems.Add(item);
             CloneNum++;
             ImageDic[i] = new CrossIconFrames(packageNeeds[i].iconFolder);
@@ -132,11 +111,11 @@ public sealed class CrossPrefab : MonoBehaviour
         if (num == videoSetNum) return;
         videoSetNum = num;
         var entry = packageNeeds[num];
-        text_Title!.text = entry.name;
+        working.text_Title!.text = entry.name;
         var clips = CrossClips.Of(entry);
         // The drawn clip first; the game's other clips stand in if it does not decode.
         int first = clips.Count > 0 ? Random.Range(0, clips.Count) : 0;
-        Video!.Play(clips.Skip(first).Concat(clips.Take(first)));
+        working.Video!.Play(clips.Skip(first).Concat(clips.Take(first)));
     }
 
     public void SetSelect(int num)
@@ -151,10 +130,10 @@ public sealed class CrossPrefab : MonoBehaviour
     {
         CountDownTime = crossCampaign == CrossCampaign.interstitial ? InterstitialSeconds : RewardSeconds;
         ReduceTime = CountDownTime;
-        Text_CountDown!.text = ((int)ReduceTime).ToString();
-        Image_CountDown!.fillAmount = 1f;
-        Image_CountDown.gameObject.SetActive(true);
-        btn_Close!.gameObject.SetActive(false);
+        working.Text_CountDown!.text = ((int)ReduceTime).ToString();
+        working.Image_CountDown!.fillAmount = 1f;
+        working.Image_CountDown.gameObject.SetActive(true);
+        working.btn_Close!.gameObject.SetActive(false);
         CanCountDown = 0;
     }
 
@@ -162,10 +141,10 @@ public sealed class CrossPrefab : MonoBehaviour
     {
         if (CanCountDown != 0) return;
         ReduceTime -= Time.unscaledDeltaTime;
-        Text_CountDown!.text = ((int)MathF.Round(MathF.Max(0f, ReduceTime))).ToString();
+        working.Text_CountDown!.text = ((int)MathF.Round(MathF.Max(0f, ReduceTime))).ToString();
         if (ReduceTime >= 0f) return;
-        Image_CountDown!.gameObject.SetActive(false);
-        btn_Close!.gameObject.SetActive(true);
+        working.Image_CountDown!.gameObject.SetActive(false);
+        working.btn_Close!.gameObject.SetActive(true);
         CanGetCallBack = true;
         CanCountDown = 1;
     }

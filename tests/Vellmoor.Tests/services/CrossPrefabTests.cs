@@ -34,17 +34,6 @@ public sealed class CrossPrefabTests : IDisposable
         return new CrossEntry(name, videos, icons, storeUrl);
     }
 
-    void StepUntil(Func<bool> condition, string what)
-    {
-        var limit = DateTime.UtcNow.AddSeconds(20);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < limit, "timed out waiting until " + what);
-            host.Step();
-            Thread.Sleep(2);
-        }
-    }
-
     [Theory]
     [InlineData(1280, 720, CrossScreenEnum.Horizontal, 1280f, 720f)]
     [InlineData(800, 800, CrossScreenEnum.Horizontal, 1280f, 720f)]
@@ -56,7 +45,7 @@ public sealed class CrossPrefabTests : IDisposable
         Assert.Equal(expected, shown.crossScreenEnum);
         Assert.Equal(new Vector2(refWidth, refHeight), shown.GetComponent<Engine.UI.CanvasScaler>()!.referenceResolution);
         var (working, other) = expected == CrossScreenEnum.Horizontal ? (shown.horizontal, shown.vertical) : (shown.vertical, shown.horizontal);
-        Assert.Same(working.Video, shown.Video);
+        Assert.Same(working.Video, shown.working.Video);
         Assert.True(working.root!.activeSelf);
         Assert.False(other.root!.activeSelf);
     }
@@ -67,21 +56,21 @@ public sealed class CrossPrefabTests : IDisposable
         var games = new[] { Game("Deer Trail", 3), Game("Boar Ridge", 2) };
         var shown = CrossPrefab.Show(CrossCampaign.interstitial, games)!;
         Assert.Equal(2, shown.crossGifItems.Count);
-        Assert.Equal(games[shown.videoSetNum].name, shown.text_Title!.text);
-        Assert.False(shown.btn_Close!.gameObject.activeSelf);
-        Assert.Equal("5", shown.Text_CountDown!.text);
+        Assert.Equal(games[shown.videoSetNum].name, shown.working.text_Title!.text);
+        Assert.False(shown.working.btn_Close!.gameObject.activeSelf);
+        Assert.Equal("5", shown.working.Text_CountDown!.text);
         Assert.True(shown.crossGifItems[shown.videoSetNum].Select!.activeSelf);
 
-        StepUntil(() => shown.Video!.framesShown > 0, "the clip shows");
+        host.StepUntil(() => shown.working.Video!.framesShown > 0, "the clip shows");
         var icon = shown.crossGifItems[0];
-        StepUntil(() => icon.shownFrame >= 0, "the first icon shows a frame");
+        host.StepUntil(() => icon.shownFrame >= 0, "the first icon shows a frame");
         var seen = new HashSet<int>();
         for (int i = 0; i < 40; i++) { host.Step(); seen.Add(icon.shownFrame); }
         Assert.Equal([0, 1, 2], seen.Order());
 
         host.Run(CrossPrefab.InterstitialSeconds + 0.1f);
-        Assert.True(shown.btn_Close.gameObject.activeSelf);
-        Assert.False(shown.Image_CountDown!.gameObject.activeSelf);
+        Assert.True(shown.working.btn_Close.gameObject.activeSelf);
+        Assert.False(shown.working.Image_CountDown!.gameObject.activeSelf);
         var done = new List<CrossCampaign>();
         shown.completed += done.Add;
         shown.ClosePrefab();
@@ -93,12 +82,12 @@ public sealed class CrossPrefabTests : IDisposable
     {
         var shown = CrossPrefab.Show(CrossCampaign.reward, [Game("Deer Trail", 1), Game("Boar Ridge", 1)])!;
         int first = shown.videoSetNum, other = 1 - first;
-        string? playing = shown.Video!.url;
+        string? playing = shown.working.Video!.url;
         shown.ClickGif(first);
-        Assert.Same(playing, shown.Video.url);
+        Assert.Same(playing, shown.working.Video.url);
         shown.ClickGif(other);
         Assert.Equal(other, shown.videoSetNum);
-        Assert.StartsWith(shown.packageNeeds[other].videoPath, shown.Video.url);
+        Assert.StartsWith(shown.packageNeeds[other].videoPath, shown.working.Video.url);
         Assert.True(shown.crossGifItems[other].Select!.activeSelf);
         Assert.False(shown.crossGifItems[first].Select!.activeSelf);
     }

@@ -26,7 +26,7 @@ public sealed class CrossPromoSourceTests : IDisposable
         Assert.Equal(1f, seconds, 2);
         var player = area.GetComponentInChildren<VideoPlayer>()!;
         Assert.EndsWith("deer.mp4", player.url);
-        while (player.framesShown == 0) { Assert.True(DateTime.UtcNow < limit, "no frame showed"); host.Step(); Thread.Sleep(2); }
+        host.StepUntil(() => player.framesShown > 0, "a frame shows");
         Assert.Empty(host.Log.Lines(LogType.Warning));
     }
 

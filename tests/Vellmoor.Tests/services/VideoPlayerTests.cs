@@ -10,18 +10,6 @@ public sealed class VideoPlayerTests : IDisposable
 
     public void Dispose() => clips.Dispose();
 
-    /// <summary>Steps frames, giving the decoding threads a moment between them, until the condition holds.</summary>
-    void StepUntil(Func<bool> condition, string what)
-    {
-        var limit = DateTime.UtcNow.AddSeconds(20);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < limit, "timed out waiting until " + what);
-            host.Step();
-            Thread.Sleep(2);
-        }
-    }
-
     VideoPlayer Player(bool looping = false)
     {
         var canvas = DefaultControls.CreateCanvas("canvas", new Vector2(1280f, 720f));
@@ -74,7 +62,7 @@ public sealed class VideoPlayerTests : IDisposable
         var player = Player();
         player.Play([clips.Make("clip.mp4", "libx264")]);
         Assert.True(player.mask!.activeSelf, "the mask is off before there is a picture");
-        StepUntil(() => player.framesShown >= 8, "eight frames are shown");
+        host.StepUntil(() => player.framesShown >= 8, "eight frames are shown");
         var texture = player.texture!;
         Assert.Same(texture, player.target!.texture);
         Assert.False(player.mask.activeSelf);
@@ -82,7 +70,7 @@ public sealed class VideoPlayerTests : IDisposable
         Assert.InRange(player.time, 0.69, 0.8);
         AssertColour(Color.blue, texture.GetPixel(32, 8), "frame 7 on screen");
 
-        StepUntil(() => !player.isPlaying, "the clip ends");
+        host.StepUntil(() => !player.isPlaying, "the clip ends");
         Assert.Equal(TestClips.Frames, player.framesShown);
         Assert.Same(texture, player.texture);
         Assert.Empty(host.Log.Lines(LogType.Warning));
@@ -93,8 +81,8 @@ public sealed class VideoPlayerTests : IDisposable
     {
         var player = Player(looping: true);
         player.Play([clips.Make("clip.webm", "libvpx-vp9")]);
-        StepUntil(() => player.framesShown == TestClips.Frames, "the last frame shows");
-        StepUntil(() => player.framesShown is > 0 and < TestClips.Frames, "the clip starts over");
+        host.StepUntil(() => player.framesShown == TestClips.Frames, "the last frame shows");
+        host.StepUntil(() => player.framesShown is > 0 and < TestClips.Frames, "the clip starts over");
         Assert.True(player.isPlaying);
         AssertColour(Color.red, player.texture!.GetPixel(32, 8), "the first frames again");
     }
@@ -105,7 +93,7 @@ public sealed class VideoPlayerTests : IDisposable
         var player = Player();
         string broken = clips.Garbage("broken.mp4"), good = clips.Make("good.webm", "libvpx-vp9");
         player.Play([broken, good]);
-        StepUntil(() => player.framesShown > 0, "the next clip shows");
+        host.StepUntil(() => player.framesShown > 0, "the next clip shows");
         Assert.Equal(good, player.url);
         var warning = Assert.Single(host.Log.Lines(LogType.Warning));
         Assert.Contains("broken.mp4", warning);
@@ -120,7 +108,7 @@ public sealed class VideoPlayerTests : IDisposable
         string truncated = Path.Combine(clips.folder, "truncated.mp4");
         File.WriteAllBytes(truncated, File.ReadAllBytes(clips.Make("whole.mp4", "libx264"))[..200]);
         player.Play([clips.Garbage("broken.webm"), truncated]);
-        StepUntil(() => player.hasFailed, "the player gives up");
+        host.StepUntil(() => player.hasFailed, "the player gives up");
         Assert.True(player.mask!.activeSelf);
         Assert.False(player.target!.enabled);
         Assert.Null(player.texture);
@@ -134,7 +122,7 @@ public sealed class VideoPlayerTests : IDisposable
     {
         var player = Player();
         player.Play([clips.Make("sound.mp4", "libx264", sound: true)]);
-        StepUntil(() => player.GetComponent<AudioSource>() is { isPlaying: true }, "the sound plays");
+        host.StepUntil(() => player.GetComponent<AudioSource>() is { isPlaying: true }, "the sound plays");
         var speaker = player.GetComponent<AudioSource>()!;
         Assert.Equal((VideoSound.Rate, VideoSound.Channels), (speaker.clip!.frequency, speaker.clip.channels));
         Assert.InRange(speaker.clip.length, 0.9f, 1.1f);
