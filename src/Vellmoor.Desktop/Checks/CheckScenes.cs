@@ -29,6 +29,7 @@ internal static class CheckScenes
         ProfileCheck.Register();
         RankDialogsCheck.Register();
         WeaponStoreCheck.Register();
+        SceneManager.Register(CrossCheck.SceneName, CrossCheck.Build);
         SceneManager.Register(QuitCheck.SceneName, () => new GameObject(QuitCheck.SceneName).AddComponent<QuitCheck>());
     }
 }

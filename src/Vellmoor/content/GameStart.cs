@@ -14,6 +14,7 @@ public static class GameStart
         CombatTextContent.Register();
         GunContent.Register();
         PanelTemplates.Register();
+        CrossPrefabLayout.Register();
         SceneManager.Register(MainScene.Name, MainScene.Build);
         GroundScenes.Register();
     }

@@ -11,7 +11,7 @@ public sealed class HouseAdNetwork : IAdNetwork
     const string Placement = "house";
 
     /// <summary>Played in this order; the reel is last and always ready, so the cross-promotion goes before it.</summary>
-    public readonly List<IHouseAdSource> sources = [new PromoReel()];
+    public readonly List<IHouseAdSource> sources = [new CrossPromoSource(), new PromoReel()];
     readonly Dictionary<string, string> metaData = new();
     string? appKey;
     AdUnit[] units = [];

@@ -1,0 +1,3 @@
+namespace Vellmoor;
+
+public enum CrossScreenEnum { Vertical = 0, Horizontal = 1 }
