@@ -62,6 +62,30 @@ public class AtmosphereTests
     }
 
     [Theory]
+    [InlineData("Rain")]
+    [InlineData("Snow")]
+    public void Precipitation_is_falling_all_the_way_down_the_moment_it_starts(string which)
+    {
+        using var visit = new GroundVisit(scene: 2);
+        var effect = which == "Rain" ? visit.waves.rain! : visit.waves.snow!;
+        var eye = visit.standPoints[0].position;
+        effect.transform.position = eye + new Vector3(0f, 10f, 0f);
+
+        effect.Play();
+
+        // Drops in every band between the sheet and the ground, rather than a layer high up that reads as stars.
+        var bands = new int[4];
+        float ground = visit.terrain.SampleHeight(eye);
+        foreach (var p in effect.particles)
+        {
+            int band = (int)((p.position.Y - ground) / (eye.Y + 10f - ground) * bands.Length);
+            if (band >= 0 && band < bands.Length) bands[band]++;
+        }
+        Assert.All(bands, n => Assert.True(n > effect.particleCount / 10, $"{which} bands from the ground up: {string.Join(", ", bands)}"));
+        Assert.True(effect.lengthScale > 0f, $"{which} is drawn as round puffs, not streaks");
+    }
+
+    [Theory]
     [InlineData(4, 30f, 90f)]
     [InlineData(1, 0f, 12f)]
     [InlineData(2, 0f, 25f)]
