@@ -61,16 +61,16 @@ internal static class LitShaderSource
             vec3 n = abs(normal);
             // Flat ground takes its grain from above, walls from the side they face, so no face is stretched.
             vec2 plane = n.y > 0.7 ? fragPosition.xz : (n.x > n.z ? fragPosition.zy : fragPosition.xy);
-            // Each layer fades out where a pixel spans more than its wave, so far slopes do not shimmer.
+            // The grain fades out where a pixel spans more than its wave, so far slopes do not shimmer. Two noise
+            // lookups a pixel: each one costs the software renderer about a millisecond a frame.
             float coarse = clamp(1.5 - length(fwidth(plane * 1.7)), 0.0, 1.0);
-            float fine = clamp(1.5 - length(fwidth(plane * 7.3)), 0.0, 1.0);
-            float grain = 0.5 + (noise(plane * 1.7) - 0.5) * 0.6 * coarse + (noise(plane * 7.3) - 0.5) * 0.4 * fine;
+            float grain = 0.5 + (noise(plane * 1.7) - 0.5) * coarse;
             vec3 colour = albedo * (0.84 + 0.3 * grain);
             float steep = smoothstep(0.45, 0.75, 1.0 - n.y);
             float wobble = noise(fragPosition.xz * 0.08) * 2.5;
             float thin = clamp(1.5 - fwidth(fragPosition.y * 5.3), 0.0, 1.0);
             float bands = 0.5 + 0.5 * sin(fragPosition.y * 1.9 + wobble) + 0.35 * thin * sin(fragPosition.y * 5.3 + wobble * 2.0);
-            vec3 rock = albedo * (0.7 + 0.28 * bands) * (0.9 + 0.2 * mix(0.5, noise(plane * 3.1), coarse));
+            vec3 rock = albedo * (0.7 + 0.28 * bands) * (0.9 + 0.2 * grain);
             return mix(colour, rock, steep);
         }
         void main()
