@@ -62,7 +62,7 @@ internal static class LitShaderSource
             // Flat ground takes its grain from above, walls from the side they face, so no face is stretched.
             vec2 plane = n.y > 0.7 ? fragPosition.xz : (n.x > n.z ? fragPosition.zy : fragPosition.xy);
             // The grain fades out where a pixel spans more than its wave, so far slopes do not shimmer. Two noise
-            // lookups a pixel: each one costs the software renderer about a millisecond a frame.
+            // lookups a pixel: the software renderer pays for each one over the whole ground.
             float coarse = clamp(1.5 - length(fwidth(plane * 1.7)), 0.0, 1.0);
             float grain = 0.5 + (noise(plane * 1.7) - 0.5) * coarse;
             vec3 colour = albedo * (0.84 + 0.3 * grain);
