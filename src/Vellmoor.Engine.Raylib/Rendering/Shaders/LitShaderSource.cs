@@ -64,7 +64,7 @@ internal static class LitShaderSource
             // The grain fades out where a pixel spans more than its wave, so far slopes do not shimmer. Two noise
             // lookups a pixel: the software renderer pays for each one over the whole ground.
             float coarse = clamp(1.5 - length(fwidth(plane * 1.7)), 0.0, 1.0);
-            float grain = 0.5 + (noise(plane * 1.7) - 0.5) * coarse;
+            float grain = 0.5 + (noise(plane * 1.7) - 0.5) * 0.6 * coarse;
             vec3 colour = albedo * (0.84 + 0.3 * grain);
             float steep = smoothstep(0.45, 0.75, 1.0 - n.y);
             float wobble = noise(fragPosition.xz * 0.08) * 2.5;
