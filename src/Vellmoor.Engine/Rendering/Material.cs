@@ -59,6 +59,9 @@ public sealed class Material : EngineObject
         set => SetTexture("_MainTex", value);
     }
 
+    /// <summary>A float setting the lit shader reads: 1 gives a ground its grain of noise and, on steep faces, bands of rock.</summary>
+    public const string GroundDetail = "_GroundDetail";
+
     public bool HasProperty(string property) => floats.ContainsKey(property) || colors.ContainsKey(property) || textures.ContainsKey(property);
 
     public void SetFloat(string property, float value)

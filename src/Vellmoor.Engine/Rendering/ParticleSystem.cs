@@ -34,6 +34,10 @@ public sealed class ParticleSystem : Component
     public ParticleSystemSimulationSpace simulationSpace { get; set; } = ParticleSystemSimulationSpace.Local;
     /// <summary>Plays on real time instead of game time (for effects over a paused game).</summary>
     public bool useUnscaledTime { get; set; }
+    /// <summary>A looping effect that starts as if it had already played one lifetime, so rain is everywhere at once.</summary>
+    public bool prewarm { get; set; }
+    /// <summary>Seconds of its own motion a particle is drawn long, as a streak along its velocity; 0 draws a round puff.</summary>
+    public float lengthScale { get; set; }
 
     /// <summary>Most particles alive at once; emission waits while the buffer is full.</summary>
     public int maxParticles
@@ -77,6 +81,7 @@ public sealed class ParticleSystem : Component
     /// <summary>Starts emitting from the beginning of a cycle, or resumes a paused effect where it was.</summary>
     public void Play()
     {
+        bool fresh = !isPaused && count == 0;
         if (!isPaused)
         {
             playTime = 0f;
@@ -87,6 +92,13 @@ public sealed class ParticleSystem : Component
         isPaused = false;
         emitting = true;
         Track();
+        if (fresh && prewarm && loop) Prewarm();
+    }
+
+    void Prewarm()
+    {
+        const float Step = 0.05f;
+        for (float t = 0f; t < startLifetime; t += Step) Advance(Step);
     }
 
     /// <summary>Stops emitting; the particles already out live on unless <paramref name="clear"/> removes them.</summary>

@@ -3,37 +3,54 @@ namespace Vellmoor;
 // Weather and sky of the ground: precipitation with its noise, fog, skybox and sun.
 public sealed partial class WaveManager
 {
-    /// <summary>Sun brightness of the day; night vision dims it and puts this back.</summary>
+    /// <summary>Sun brightness of the day; night vision dims it and puts back <see cref="skyLightIntensity"/>.</summary>
     public const float SunIntensity = 1.5f;
+    /// <summary>A cold, faint moon: the night is dark until night vision lights it green.</summary>
+    public const float MoonIntensity = 0.32f;
+    /// <summary>How much of its light the sun or the moon keeps behind the clouds that rain or snow fall from.</summary>
+    public const float CloudedLight = 0.55f;
+    static readonly Color MoonColor = new(0.55f, 0.68f, 1f, 1f);
 
-    /// <summary>Sets precipitation and fog (rolled on its own), then the sky and sun of <paramref name="weather_id"/> 1–4.</summary>
+    /// <summary>The brightness the weather gave the main light, which night vision puts back when it is switched off.</summary>
+    public float skyLightIntensity { get; private set; } = SunIntensity;
+
+    /// <summary>Whether rain or snow falls in the weather last set.</summary>
+    public bool precipitating { get; private set; }
+
+    /// <summary>
+    /// Sets precipitation and fog (rolled on its own), then the sky and sun of <paramref name="weather_id"/> 1–4. Rain and
+    /// snow fall only from clouds: with precipitation the day and the dusk cloud over, and every light dims.
+    /// </summary>
     public void ChangeWeather(int weather_id)
     {
-        // Precipitation one time in four, whatever the sky.
-        if (Random.Range(1, 5) != 1)
+        // Precipitation one time in four, whatever the sky asked for.
+        precipitating = Random.Range(1, 5) == 1;
+        if (!precipitating)
         {
-            rain?.Stop();
-            snow?.Stop();
+            rain?.Stop(clear: true);
+            snow?.Stop(clear: true);
             RenderSettings.fogStartDistance = 0f;
             RenderSettings.fogEndDistance = 1000f;
         }
         else StartPrecipitation();
 
+        float clouds = precipitating ? CloudedLight : 1f;
         switch (weather_id)
         {
-            case 1: SetSky(forth, new Color(1f, 0.8f, 0.5f, 1f)); break;
-            case 2: SetSky(third, new Color(0.47f, 0.91f, 1f, 1f)); break;
-            case 3: SetSky(secend, new Color(0.49f, 0.95f, 0.91f, 1f)); break;
-            case 4: SetSky(first, new Color(1f, 0.74f, 0.5f, 1f)); break;
+            case 1: SetSky(precipitating ? secend : forth, new Color(1f, 0.8f, 0.5f, 1f), SunIntensity * clouds); break;
+            case 2: SetSky(third, MoonColor, MoonIntensity * clouds); break;
+            case 3: SetSky(secend, new Color(0.49f, 0.95f, 0.91f, 1f), SunIntensity * clouds); break;
+            case 4: SetSky(precipitating ? secend : first, new Color(1f, 0.74f, 0.5f, 1f), SunIntensity * clouds); break;
         }
     }
 
-    void SetSky(Material? sky, Color sun)
+    void SetSky(Material? sky, Color sun, float intensity)
     {
         RenderSettings.skybox = sky;
+        skyLightIntensity = intensity;
         if (mainLight == null) return;
         mainLight.color = sun;
-        mainLight.intensity = SunIntensity;
+        mainLight.intensity = intensity;
     }
 
     void StartPrecipitation()

@@ -4,7 +4,6 @@ namespace Vellmoor;
 public sealed partial class CameraNightVisionManager
 {
     const float NightSun = 0.5f;
-    const float DaySun = 1.5f;
 
     protected override void Awake()
     {
@@ -30,7 +29,7 @@ public sealed partial class CameraNightVisionManager
     void Switch(State to)
     {
         bool night = to == State.night;
-        if (WaveManager.Instance?.mainLight is { } sun) sun.intensity = night ? NightSun : DaySun;
+        if (WaveManager.Instance?.mainLight is { } sun) sun.intensity = night ? NightSun : WaveManager.Instance.skyLightIntensity;
         state = to;
         var weapon = GetComponentInChildren<WeaponScript>();
         if (weapon == null) return;

@@ -204,19 +204,46 @@ public class WaveManagerTests : BattleWorld
     }
 
     [Theory]
-    [InlineData(1, 3, 1f, 0.8f, 0.5f)]
-    [InlineData(2, 2, 0.47f, 0.91f, 1f)]
-    [InlineData(3, 1, 0.49f, 0.95f, 0.91f)]
-    [InlineData(4, 0, 1f, 0.74f, 0.5f)]
-    public void Each_weather_has_its_sky_and_sun(int weather, int sky, float r, float g, float b)
+    [InlineData(1, 3, 1f, 0.8f, 0.5f, 1.5f)]
+    [InlineData(2, 2, 0.55f, 0.68f, 1f, 0.32f)]
+    [InlineData(3, 1, 0.49f, 0.95f, 0.91f, 1.5f)]
+    [InlineData(4, 0, 1f, 0.74f, 0.5f, 1.5f)]
+    public void Each_dry_weather_has_its_sky_and_sun(int weather, int sky, float r, float g, float b, float intensity)
     {
         hunt.waves.playerPos = hunt.standPoints[0];
 
-        hunt.waves.ChangeWeather(weather);
+        do hunt.waves.ChangeWeather(weather); while (hunt.waves.precipitating);
 
         Assert.Same(hunt.skies[sky], RenderSettings.skybox);
         Assert.Equal(new Color(r, g, b, 1f), hunt.sun.color);
-        Assert.Equal(1.5f, hunt.sun.intensity);
+        Assert.Equal(intensity, hunt.sun.intensity);
+        Assert.Equal(intensity, hunt.waves.skyLightIntensity);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Rain_and_snow_fall_only_from_a_clouded_sky_under_a_dimmed_light(int weather)
+    {
+        hunt.waves.playerPos = hunt.standPoints[0];
+        float clearLight = weather == 2 ? WaveManager.MoonIntensity : WaveManager.SunIntensity;
+        int falling = 0;
+
+        for (int i = 0; i < 200; i++)
+        {
+            hunt.waves.ChangeWeather(weather);
+            bool wet = hunt.rain.isEmitting || hunt.snow.isEmitting;
+            Assert.Equal(hunt.waves.precipitating, wet);
+            if (!wet) continue;
+            falling++;
+            // The night stays the night, clouded; every other weather turns to the overcast sky.
+            Assert.Same(weather == 2 ? hunt.skies[2] : hunt.skies[1], RenderSettings.skybox);
+            Assert.True(hunt.sun.intensity < clearLight, $"the light shines at {hunt.sun.intensity} through the clouds of weather {weather}");
+        }
+
+        Assert.InRange(falling, 20, 80);
     }
 
     [Theory]

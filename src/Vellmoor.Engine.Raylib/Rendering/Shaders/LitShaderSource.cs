@@ -3,6 +3,8 @@ namespace Vellmoor.Engine.Raylib;
 /// <summary>
 /// Meshes lit by one directional sun and the ambient colour, tinted by the material colour, the main texture and
 /// the vertex colours, and faded into the fog. Positions and normals stay in engine space; only the view mirrors.
+/// A material with ground detail gets a grain of noise in world space and, on steep faces, bands of rock by height:
+/// both come from the world position, so a wall's few stretched triangles show no smear.
 /// </summary>
 internal static class LitShaderSource
 {
@@ -45,10 +47,36 @@ internal static class LitShaderSource
         uniform int fogMode;         // 0 none, 1 linear, 2 exponential, 3 exponential squared
         uniform vec3 fogParams;      // start, end, density
         uniform vec3 fogColor;
+        uniform float groundDetail;  // 0 none, 1 the ground's grain and rock bands
         out vec4 finalColor;
+        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+        float noise(vec2 p)
+        {
+            vec2 i = floor(p), f = fract(p);
+            f = f * f * (3.0 - 2.0 * f);
+            return mix(mix(hash(i), hash(i + vec2(1.0, 0.0)), f.x), mix(hash(i + vec2(0.0, 1.0)), hash(i + vec2(1.0, 1.0)), f.x), f.y);
+        }
+        vec3 groundGrain(vec3 albedo, vec3 normal)
+        {
+            vec3 n = abs(normal);
+            // Flat ground takes its grain from above, walls from the side they face, so no face is stretched.
+            vec2 plane = n.y > 0.7 ? fragPosition.xz : (n.x > n.z ? fragPosition.zy : fragPosition.xy);
+            // The grain fades out where a pixel spans more than its wave, so far slopes do not shimmer. Two noise
+            // lookups a pixel: the software renderer pays for each one over the whole ground.
+            float coarse = clamp(1.5 - length(fwidth(plane * 1.7)), 0.0, 1.0);
+            float grain = 0.5 + (noise(plane * 1.7) - 0.5) * 0.6 * coarse;
+            vec3 colour = albedo * (0.84 + 0.3 * grain);
+            float steep = smoothstep(0.45, 0.75, 1.0 - n.y);
+            float wobble = noise(fragPosition.xz * 0.08) * 2.5;
+            float thin = clamp(1.5 - fwidth(fragPosition.y * 5.3), 0.0, 1.0);
+            float bands = 0.5 + 0.5 * sin(fragPosition.y * 1.9 + wobble) + 0.35 * thin * sin(fragPosition.y * 5.3 + wobble * 2.0);
+            vec3 rock = albedo * (0.7 + 0.28 * bands) * (0.9 + 0.2 * grain);
+            return mix(colour, rock, steep);
+        }
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            if (groundDetail > 0.5 && dot(fragNormal, fragNormal) > 1e-6) albedo.rgb = groundGrain(albedo.rgb, normalize(fragNormal));
             // A mesh without normals is shown evenly lit rather than black.
             float lit = 1.0;
             if (dot(fragNormal, fragNormal) > 1e-6) lit = max(dot(normalize(fragNormal), sunDirection), 0.0);

@@ -10,7 +10,7 @@ internal sealed class MeshDrawer : IDisposable
 {
     readonly ShaderProgram program = new(LitShaderSource.Vertex, LitShaderSource.Fragment, "lit mesh");
     readonly GpuTextures textures;
-    readonly int sunDirection, sunColor, ambient, viewPosition, viewForward, fogMode, fogParams, fogColor;
+    readonly int sunDirection, sunColor, ambient, viewPosition, viewForward, fogMode, fogParams, fogColor, groundDetail;
     RMaterial material;
 
     public MeshDrawer(GpuTextures textures)
@@ -24,6 +24,7 @@ internal sealed class MeshDrawer : IDisposable
         fogMode = program.Location("fogMode");
         fogParams = program.Location("fogParams");
         fogColor = program.Location("fogColor");
+        groundDetail = program.Location("groundDetail");
         material = Raylib.LoadMaterialDefault();
         material.Shader = program.shader;
     }
@@ -46,6 +47,7 @@ internal sealed class MeshDrawer : IDisposable
         // Night-vision body materials carry their picture in "_Albedo" rather than the main texture slot.
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Find(engineMaterial.mainTexture ?? engineMaterial.GetTexture("_Albedo"));
         material.Maps[(int)MaterialMapIndex.Albedo].Color = engineMaterial.color.ToRaylib();
+        program.Set(groundDetail, engineMaterial.GetFloat(Material.GroundDetail));
         // A mirroring scale turns the corners' order round, so the other side faces the camera.
         bool mirrored = model.GetDeterminant() < 0f;
         if (mirrored) Rlgl.SetCullFace(CullBack);

@@ -5,7 +5,8 @@ using Raylib_cs;
 /// <summary>
 /// Every live particle as a round, soft-edged puff facing the camera, in its colour, all through raylib's one vertex
 /// batch; then this frame's debug lines. Both are blended over the scene and hidden behind what is nearer, without
-/// hiding anything. A plain quad would show a large particle, a muzzle flash say, as a hard square.
+/// hiding anything. A plain quad would show a large particle, a muzzle flash say, as a hard square. A system with a
+/// length scale draws each particle as a streak along its motion instead, the way falling rain reads to the eye.
 /// </summary>
 internal sealed class ParticleDrawer : IDisposable
 {
@@ -43,16 +44,11 @@ internal sealed class ParticleDrawer : IDisposable
                 var at = local ? Vector3.Transform(p.position, toWorld) : p.position;
                 float depth = view.Depth(at);
                 if (depth < view.near || depth > view.far) continue;
-                var half = p.size * 0.5f;
-                var r = view.right * half;
-                var u = view.up * half;
                 var c = p.color.ToRaylib();
                 Rlgl.CheckRenderBatchLimit(4);
                 Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                Corner(at - r - u, 0f, 1f);
-                Corner(at + r - u, 1f, 1f);
-                Corner(at + r + u, 1f, 0f);
-                Corner(at - r + u, 0f, 0f);
+                if (system.lengthScale > 0f) Streak(view, at, local ? Vector3.TransformNormal(p.velocity, toWorld) : p.velocity, p.size * 0.5f, system.lengthScale);
+                else Puff(view, at, p.size * 0.5f);
             }
         }
         Rlgl.End();
@@ -78,6 +74,29 @@ internal sealed class ParticleDrawer : IDisposable
         }
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+    }
+
+    static void Puff(in CameraView view, Vector3 at, float half)
+    {
+        var r = view.right * half;
+        var u = view.up * half;
+        Corner(at - r - u, 0f, 1f);
+        Corner(at + r - u, 1f, 1f);
+        Corner(at + r + u, 1f, 0f);
+        Corner(at - r + u, 0f, 0f);
+    }
+
+    /// <summary>A quad from the particle back along its velocity, as wide as the particle, turned to face the eye.</summary>
+    static void Streak(in CameraView view, Vector3 at, Vector3 velocity, float half, float lengthScale)
+    {
+        var tail = at - velocity * lengthScale;
+        var across = Vector3.Cross(velocity, at - view.position);
+        float length = across.Length();
+        across = length > 1e-6f ? across * (half / length) : view.right * half;
+        Corner(tail - across, 0f, 1f);
+        Corner(at - across, 1f, 1f);
+        Corner(at + across, 1f, 0f);
+        Corner(tail + across, 0f, 0f);
     }
 
     static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);

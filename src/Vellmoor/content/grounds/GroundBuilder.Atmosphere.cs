@@ -48,16 +48,16 @@ internal static partial class GroundBuilder
         atmosphere.PlaceSun(skies[2], Quaternion.Euler(Moon.pitch, Moon.yaw, 0f));
         atmosphere.PlaceSun(skies[3], Quaternion.Euler(DuskSun.pitch, DuskSun.yaw, 0f));
 
-        // Both live long enough to fall from the sheet past the player's eye to the ground. Drops are drawn as
-        // squares, so they are made big and many enough to read as rain rather than a few specks.
-        var rain = Precipitation(RainName, rate: 1400f, lifetime: 0.9f, speed: 16f, size: 0.07f, new Color(0.76f, 0.82f, 0.9f, 0.6f), gravity: 0.4f);
-        var snow = Precipitation(SnowName, rate: 320f, lifetime: 7f, speed: 1.3f, size: 0.14f, new Color(0.96f, 0.97f, 1f, 0.9f), gravity: 0.02f);
+        // Both live long enough to fall from the sheet past the player's eye to the ground, and start already falling
+        // all the way down. Drops are drawn as streaks along their fall; flakes drift, so theirs are short.
+        var rain = Precipitation(RainName, rate: 1400f, lifetime: 0.9f, speed: 16f, size: 0.035f, new Color(0.7f, 0.76f, 0.85f, 0.45f), gravity: 0.4f, streak: 0.045f);
+        var snow = Precipitation(SnowName, rate: 320f, lifetime: 7f, speed: 1.3f, size: 0.12f, new Color(0.96f, 0.97f, 1f, 0.9f), gravity: 0.02f, streak: 0.08f);
         Dust(recipe.dustColor);
         return new Atmospherics(sun, skies, rain, snow);
     }
 
     /// <summary>Falls from a sheet 10 units above the player (where the spawner moves it) over a square of 70 units.</summary>
-    static ParticleSystem Precipitation(string name, float rate, float lifetime, float speed, float size, Color color, float gravity)
+    static ParticleSystem Precipitation(string name, float rate, float lifetime, float speed, float size, Color color, float gravity, float streak)
     {
         var go = new GameObject(name);
         // Turned so the emitter's +z, along which the box shoots, points down.
@@ -74,6 +74,8 @@ internal static partial class GroundBuilder
         ps.startColor = color;
         ps.gravityModifier = gravity;
         ps.maxParticles = (int)(rate * lifetime * 1.2f);
+        ps.prewarm = true;
+        ps.lengthScale = streak;
         return ps;
     }
 

@@ -47,7 +47,9 @@ internal static partial class GroundBuilder
         }
         mesh.colors = colors;
         go.AddComponent<MeshFilter>().mesh = mesh;
-        go.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("Standard")) { name = "Ground" };
+        var ground = new Material(Shader.Find("Standard")) { name = "Ground" };
+        ground.SetFloat(Material.GroundDetail, 1f);
+        go.AddComponent<MeshRenderer>().sharedMaterial = ground;
         var walkable = go.AddComponent<NavMeshSurface>();
         walkable.cellSize = 1f;
         walkable.maxSlope = 35f;
@@ -84,7 +86,10 @@ internal static partial class GroundBuilder
         var horizon = new GameObject(BackdropName, root.transform) { tag = "sceneobj" };
         // From just inside the rim, where the land already hides it, out past the far clip of the fog.
         horizon.AddComponent<MeshFilter>().mesh = Backdrop.Ring(BackdropInner, BackdropOuter, 14, 180, (bearing, distance) => BackdropHeight(recipe, surface, bearing, distance), recipe.HorizonTint);
-        horizon.AddComponent<MeshRenderer>().sharedMaterial = material;
+        // The ring's few rows are long and steep; the ground's detail draws its rock without stretching their colours.
+        var backdrop = new Material(material) { name = BackdropName };
+        backdrop.SetFloat(Material.GroundDetail, 1f);
+        horizon.AddComponent<MeshRenderer>().sharedMaterial = backdrop;
     }
 
     /// <summary>

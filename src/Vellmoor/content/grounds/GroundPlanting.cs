@@ -17,6 +17,10 @@ internal sealed class GroundPlanting
     internal const float OpenView = 40f;
     /// <summary>Half the width of the overview camera's picture at 16:9, and a little more than the spawner's ±40°.</summary>
     internal const float ViewHalfAngle = 46f;
+    /// <summary>How far the gun turns either way from the stand point's facing (the camera's yaw clamp of ±45°).</summary>
+    internal const float TurnHalfRange = 45f;
+    /// <summary>The farthest a wide crown reaches from its tree's foot.</summary>
+    const float CrownReach = 8f;
 
     readonly GroundSurface surface;
     readonly StandPoint[] stands;
@@ -106,7 +110,7 @@ internal sealed class GroundPlanting
         }
     }
 
-    /// <summary>1 away from the stand points; <paramref name="clearing"/> inside their fields of view; 0 right beside them and, for tall things, in the near view.</summary>
+    /// <summary>1 away from the stand points; <paramref name="clearing"/> inside their fields of view; 0 right beside them and, for tall things, in the near view of the whole turning range.</summary>
     float Clearance(float x, float z, float clearing, bool tall)
     {
         float result = 1f;
@@ -116,8 +120,11 @@ internal sealed class GroundPlanting
             float distance = MathF.Sqrt(dx * dx + dz * dz);
             if (distance < StandClearing) return 0f;
             float bearing = MathExtensions.WrapDegrees(MathF.Atan2(dx, dz) * Mathf.Rad2Deg);
-            if (MathF.Abs(Mathf.DeltaAngle(stand.yaw, bearing)) >= ViewHalfAngle) continue;
-            if (tall && distance < OpenView) return 0f;
+            float off = MathF.Abs(Mathf.DeltaAngle(stand.yaw, bearing));
+            // Anywhere the turned gun can look, a tree or rock this near would be cut by the picture's edge.
+            // Crowns and boulders spread a few metres past their foot, which near the eye is many degrees.
+            if (tall && distance < OpenView && off < TurnHalfRange + ViewHalfAngle + MathF.Atan2(CrownReach, distance) * Mathf.Rad2Deg) return 0f;
+            if (off >= ViewHalfAngle) continue;
             // Longer than the spawner's 95 units, so the far edge of the cone is clear too.
             if (distance < 110f) result = MathF.Min(result, clearing);
         }

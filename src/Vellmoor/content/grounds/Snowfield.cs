@@ -26,9 +26,11 @@ internal sealed class Snowfield : GroundRecipe
     {
         if (LakeEdge(spot.x, spot.z) < 0f) return Color.FromBytes(176, 210, 226);
         float n = Noise(1).Fractal(spot.x, spot.z, 25f, 2) * 0.5f + 0.5f;
-        var snow = Color.Lerp(Color.FromBytes(226, 232, 242), Color.FromBytes(246, 248, 252), n);
+        // Snow is kept well below white: the sun and the sky together light the land at about 1.5, and a brighter
+        // albedo burns the near snow out to a flat white with no shading left in it.
+        var snow = Color.Lerp(Color.FromBytes(166, 172, 186), Color.FromBytes(184, 190, 202), n);
         // Slopes turned from the sun keep a blue shade; the steepest show their rock.
-        var shaded = Color.Lerp(snow, Color.FromBytes(188, 202, 226), Mathf.SmoothStep(0f, 1f, (spot.steepness - 0.04f) / 0.1f));
+        var shaded = Color.Lerp(snow, Color.FromBytes(136, 148, 174), Mathf.SmoothStep(0f, 1f, (spot.steepness - 0.04f) / 0.1f));
         return Color.Lerp(shaded, Color.FromBytes(86, 84, 88), Mathf.SmoothStep(0f, 1f, (spot.steepness - 0.22f) / 0.15f));
     }
 

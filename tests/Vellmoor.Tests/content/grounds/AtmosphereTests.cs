@@ -21,16 +21,23 @@ public class AtmosphereTests
             $"night ambient {RenderSettings.ambientLight} is not much darker than {bright}");
     }
 
+    /// <summary>Rain or snow started where the spawner puts it, 10 units above the first stand point.</summary>
+    static ParticleSystem StartFalling(GroundVisit visit, string which)
+    {
+        var effect = which == "Rain" ? visit.waves.rain! : visit.waves.snow!;
+        effect.transform.position = visit.standPoints[0].position + new Vector3(0f, 10f, 0f);
+        effect.Play();
+        return effect;
+    }
+
     [Theory]
     [InlineData("Rain")]
     [InlineData("Snow")]
     public void Precipitation_falls_around_the_player_from_above(string which)
     {
         using var visit = new GroundVisit(scene: 3);
-        var effect = which == "Rain" ? visit.waves.rain! : visit.waves.snow!;
+        var effect = StartFalling(visit, which);
         var stand = visit.standPoints[0].position;
-        effect.transform.position = stand + new Vector3(0f, 10f, 0f);
-        effect.Play();
         visit.host.Run(0.5f);
 
         Assert.True(effect.particleCount > 50);
@@ -49,16 +56,35 @@ public class AtmosphereTests
     public void Precipitation_falls_past_the_eye_to_the_ground(string which, float seconds)
     {
         using var visit = new GroundVisit(scene: 3);
-        var effect = which == "Rain" ? visit.waves.rain! : visit.waves.snow!;
+        var effect = StartFalling(visit, which);
         var eye = visit.standPoints[0].position;
-        effect.transform.position = eye + new Vector3(0f, 10f, 0f);
-        effect.Play();
         visit.host.Run(seconds);
 
         float lowest = float.MaxValue;
         foreach (var p in effect.particles) lowest = MathF.Min(lowest, p.position.Y);
         float ground = visit.terrain.SampleHeight(eye);
         Assert.True(lowest < ground + 0.3f, $"the lowest {which} particle dies at {lowest - ground:0.0} above the ground");
+    }
+
+    [Theory]
+    [InlineData("Rain")]
+    [InlineData("Snow")]
+    public void Precipitation_is_falling_all_the_way_down_the_moment_it_starts(string which)
+    {
+        using var visit = new GroundVisit(scene: 2);
+        var effect = StartFalling(visit, which);
+        var eye = visit.standPoints[0].position;
+
+        // Drops in every band between the sheet and the ground, rather than a layer high up that reads as stars.
+        var bands = new int[4];
+        float ground = visit.terrain.SampleHeight(eye);
+        foreach (var p in effect.particles)
+        {
+            int band = (int)((p.position.Y - ground) / (eye.Y + 10f - ground) * bands.Length);
+            if (band >= 0 && band < bands.Length) bands[band]++;
+        }
+        Assert.All(bands, n => Assert.True(n > effect.particleCount / 10, $"{which} bands from the ground up: {string.Join(", ", bands)}"));
+        Assert.True(effect.lengthScale > 0f, $"{which} is drawn as round puffs, not streaks");
     }
 
     [Theory]
