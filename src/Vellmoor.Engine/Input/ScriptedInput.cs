@@ -77,6 +77,9 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>The wheel turns by <paramref name="notches"/> in one frame.</summary>
     public ScriptedInput Scroll(Vector2 notches) => Then(s => s.mouseScrollDelta = notches);
 
+    /// <summary>A mouse button goes down where the mouse is.</summary>
+    public ScriptedInput Hold(int button) => Then(s => s.SetMouseButton(button, true));
+
     public ScriptedInput Release(int button = 0) => Then(s => s.SetMouseButton(button, false));
 
     /// <summary>Down in one frame, up in the next.</summary>
@@ -104,6 +107,13 @@ public sealed class ScriptedInput : IInputSource
 
     /// <summary>Down in one frame, up in the next.</summary>
     public ScriptedInput PressGamepad(GamepadButton button) => GamepadDown(button).GamepadUp(button);
+
+    /// <summary>The right stick (or the left one) moves to <paramref name="to"/> in one frame and stays there.</summary>
+    public ScriptedInput TiltStick(Vector2 to, bool right = true) => Then(s =>
+    {
+        s.SetGamepadAxis(right ? GamepadAxis.RightStickX : GamepadAxis.LeftStickX, to.X);
+        s.SetGamepadAxis(right ? GamepadAxis.RightStickY : GamepadAxis.LeftStickY, to.Y);
+    });
 
     /// <summary>A stick or trigger moves to <paramref name="value"/> and stays there.</summary>
     public ScriptedInput SetAxis(GamepadAxis axis, float value) => Then(s => s.SetGamepadAxis(axis, value));
