@@ -87,6 +87,48 @@ public sealed class ControlSchemeHuntTests
         Assert.Equal(CursorLockMode.Locked, Cursor.lockState);
     }
 
+    [Fact]
+    public void In_mouse_look_the_wheel_steps_the_raised_zoom_between_the_gun_s_two_views_and_the_lowered_view_takes_the_offset()
+    {
+        using var hunt = Hunt.Start(Level, Rifle, Seed, ControlScheme.MouseLook);
+        ControlSettingsFile.Current.loweredFovOffset = 6f;
+        var weapon = hunt.Weapon;
+        var camera = weapon.gunCamera!;
+        hunt.Host.Run(2f);
+        Assert.Equal(weapon.defaultFov + 6f, camera.fieldOfView, 2);
+
+        hunt.Raise();
+        hunt.Input.Scroll(new Vector2(0f, -1f)).Wait(1).Scroll(new Vector2(0f, -1f));
+        hunt.Host.Run(2f);
+        Assert.Equal(WeaponScript.ZoomStepCount - 2, weapon.zoomStep);
+        Assert.Equal((weapon.defaultFov + weapon.aimFOV) / 2f, camera.fieldOfView, 2);
+
+        for (int i = 0; i < WeaponScript.ZoomStepCount + 1; i++) hunt.Input.Scroll(new Vector2(0f, 1f));
+        hunt.Host.Run(2f);
+        Assert.Equal(WeaponScript.ZoomStepCount, weapon.zoomStep);
+        Assert.Equal(weapon.aimFOV, camera.fieldOfView, 2);
+    }
+
+    [Theory]
+    [InlineData(ControlScheme.Touch)]
+    [InlineData(ControlScheme.Gamepad)]
+    public void The_night_vision_key_or_the_gamepad_s_Y_switches_night_vision_on_and_off(ControlScheme scheme)
+    {
+        using var hunt = Hunt.Start(Level, Rifle, Seed, scheme);
+        var night = CameraNightVisionManager.Instance!;
+        void Switch()
+        {
+            if (scheme == ControlScheme.Gamepad) hunt.Input.PressGamepad(GamepadButton.Y);
+            else hunt.Input.PressKey(KeyCode.N);
+            hunt.Host.Step(2);
+        }
+
+        Switch();
+        Assert.Equal(CameraNightVisionManager.State.night, night.state);
+        Switch();
+        Assert.Equal(CameraNightVisionManager.State.normal, night.state);
+    }
+
     static void CloseDialogsOverTheBattle(Hunt hunt)
     {
         var stack = UIManager.Instance.panelStack;
