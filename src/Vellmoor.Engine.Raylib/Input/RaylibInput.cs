@@ -4,8 +4,7 @@ using System.Text;
 using Raylib_cs;
 
 /// <summary>
-/// The mouse, keyboard and first gamepad of the window as the engine's input source; it also applies the engine's
-/// pointer capture (<see cref="Cursor.lockState"/>) before it reads the mouse. The engine's screen has its origin at the
+/// The mouse, keyboard and first gamepad of the window as the engine's input source. The engine's screen has its origin at the
 /// bottom-left, the window's at the top-left. Typed text carries '\b' for Backspace and '\n' for Enter, so input
 /// fields can edit with it.
 /// </summary>
@@ -16,7 +15,6 @@ public sealed class RaylibInput : IInputSource
 
     public void Sample(InputSample sample)
     {
-        ApplyCapture();
         var mouse = Raylib.GetMousePosition();
         sample.mousePosition = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
         for (int i = 0; i < buttons.Length; i++) sample.SetMouseButton(i, Raylib.IsMouseButtonDown(buttons[i]));
@@ -36,14 +34,6 @@ public sealed class RaylibInput : IInputSource
             int length = new Rune(codepoint).EncodeToUtf16(chars);
             for (int i = 0; i < length; i++) sample.Type(chars[i]);
         }
-    }
-
-    static void ApplyCapture()
-    {
-        bool wanted = Cursor.lockState == CursorLockMode.Locked;
-        if (wanted == Raylib.IsCursorHidden()) return;
-        if (wanted) Raylib.DisableCursor();
-        else Raylib.EnableCursor();
     }
 
     static void SampleGamepad(InputSample sample)
