@@ -31,6 +31,8 @@ internal sealed class PlayInput : IInputSource
     bool held, stepFailed;
     KeyCode keyDown;
     int latencyFrame;
+    // Each turn-latency step turns the other way, so a run of them stays inside the look's limits.
+    float latencyDirection = 1f;
     float stillChange;
     long movedAt;
 
@@ -139,7 +141,8 @@ internal sealed class PlayInput : IInputSource
         if (latencyFrame == 3)
         {
             stillChange = watch.change;
-            pointer.X += LatencyMove;
+            pointer.X += LatencyMove * latencyDirection;
+            latencyDirection = -latencyDirection;
             movedAt = System.Diagnostics.Stopwatch.GetTimestamp();
             return false;
         }
