@@ -23,9 +23,15 @@ public static partial class ShootingSuite
         try
         {
             File.WriteAllText(Path.Combine(folder, ControlSettingsFile.FileName), """{ "scheme": "MouseLook" }""");
-            string script = "wait 1.5; pointer captured" + string.Concat(Enumerable.Repeat("; turn-latency; wait 0.2", LatencyTurns));
-            var start = new ProcessStartInfo(BattleSuite.DesktopProgram()) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var arg in new[] { "--hunt", "1", "--gun", "0", "--seed", "1", "--play", script }) start.ArgumentList.Add(arg);
+            // The gun takes the view a second into the battle; the first turn waits for it, or it would time the switch of cameras.
+            string script = "wait 1.5; pointer captured; wait 2" + string.Concat(Enumerable.Repeat("; turn-latency; wait 0.2", LatencyTurns));
+            // A screen of its own where it can be had: a second window on the bench's screen (the bullet-time frame's) takes focus and the capture with it.
+            string? xvfb = Environment.GetEnvironmentVariable("PATH")?.Split(Path.PathSeparator).Select(d => Path.Combine(d, "xvfb-run")).FirstOrDefault(File.Exists);
+            string[] command = xvfb != null
+                ? [xvfb, "-a", "-s", "-screen 0 1280x720x24", BattleSuite.DesktopProgram()]
+                : [BattleSuite.DesktopProgram()];
+            var start = new ProcessStartInfo(command[0]) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var arg in command.Skip(1).Concat(["--hunt", "1", "--gun", "0", "--seed", "1", "--play", script])) start.ArgumentList.Add(arg);
             foreach (var variable in new[] { Application.DataDirVariable, Application.StateDirVariable, Application.ConfigDirVariable })
                 start.Environment[variable] = folder;
             using var process = Process.Start(start) ?? throw new InvalidOperationException("the desktop game could not be started");

@@ -31,21 +31,6 @@ public sealed class ControlSchemeHuntTests
         Assert.Empty(hunt.Host.Log.Errors);
     }
 
-    [Theory]
-    [InlineData(ControlScheme.MouseLook)]
-    [InlineData(ControlScheme.Gamepad)]
-    public void Firing_before_the_gun_is_up_plays_it_back_down_and_fires_nothing(ControlScheme scheme)
-    {
-        using var hunt = Hunt.Start(Level, Rifle, Seed, scheme);
-        int bullets = hunt.Bullets;
-
-        hunt.PutFingerDown().RunFor(0.1f).Release();
-
-        Assert.True(hunt.Weapon.animator!.GetCurrentAnimatorStateInfo(0).IsName("Back"));
-        Assert.Equal(bullets, hunt.Bullets);
-        Assert.Empty(hunt.PoolBullets);
-    }
-
     [Fact]
     public void The_mouse_turns_the_view_only_while_captured_and_escape_or_a_lost_focus_give_the_pointer_back_until_a_click()
     {

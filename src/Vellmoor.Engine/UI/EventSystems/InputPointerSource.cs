@@ -11,11 +11,11 @@ public sealed class InputPointerSource : IPointerSource
 
     public Vector2 position => PrimaryTouch(out var touch) ? touch.position : new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
 
-    public bool primaryHeld => !Captured && PrimaryTouch(out var touch) ? touch.phase is not (TouchPhase.Ended or TouchPhase.Canceled) : Input.GetMouseButton(0);
+    public bool primaryHeld => !Captured && (PrimaryTouch(out var touch) ? touch.phase is not (TouchPhase.Ended or TouchPhase.Canceled) : Input.GetMouseButton(0));
 
-    public bool primaryPressed => !Captured && PrimaryTouch(out var touch) ? touch.phase == TouchPhase.Began : Input.GetMouseButtonDown(0);
+    public bool primaryPressed => !Captured && (PrimaryTouch(out var touch) ? touch.phase == TouchPhase.Began : Input.GetMouseButtonDown(0));
 
-    public bool primaryReleased => !Captured && PrimaryTouch(out var touch) ? touch.phase is TouchPhase.Ended or TouchPhase.Canceled : Input.GetMouseButtonUp(0);
+    public bool primaryReleased => !Captured && (PrimaryTouch(out var touch) ? touch.phase is TouchPhase.Ended or TouchPhase.Canceled : Input.GetMouseButtonUp(0));
 
     public Vector2 scrollDelta => Input.mouseScrollDelta;
 
