@@ -93,7 +93,7 @@ public static partial class BattleSuite
     }
 
     /// <summary>The desktop game built beside this bench, in the same configuration.</summary>
-    static string DesktopProgram()
+    internal static string DesktopProgram()
     {
         // This bench runs from bench/Vellmoor.Bench/bin/CONFIG/TFM/; the game's build sits at the same place under src/.
         var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));

@@ -5,7 +5,8 @@ namespace Vellmoor.Bench;
 /// <summary>
 /// Shooting on a real ground with its level's animals: the managed bytes of one whole shot for each gun family once
 /// the pools are warm (press, raise, release, the bullet's hit; the sniper's bullet time and flight included), the
-/// cost of the weapon's own frame step, and a rendered bullet-time frame.
+/// cost of the weapon's own frame step, a rendered bullet-time frame, and in the real window the frames and time
+/// from a mouse-look movement to the picture showing the turned view.
 /// </summary>
 public static partial class ShootingSuite
 {
@@ -34,6 +35,9 @@ public static partial class ShootingSuite
             slowest = Math.Max(slowest, AimStepMicroseconds(type, gun, report));
         report.Figure("aim_frame_us", slowest, "us");
         RunBulletTime(report);
+        var (frames, ms) = InputToView();
+        report.Figure("input_to_view_frames", frames, "frames");
+        report.Figure("input_to_view_ms", ms, "ms");
     }
 
     /// <summary>

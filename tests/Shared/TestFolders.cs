@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Vellmoor.Testing;
 
 /// <summary>
-/// Points the game's data and state folders at a temporary folder of this test process before any test runs,
+/// Points the game's data, state and config folders at a temporary folder of this test process before any test runs,
 /// so no test, even one that forgets its own folder, writes a save, a lock or a log file into a home folder.
 /// </summary>
 static class TestFolders
@@ -15,6 +15,7 @@ static class TestFolders
     {
         Environment.SetEnvironmentVariable(Application.DataDirVariable, Path.Combine(Root, "data"));
         Environment.SetEnvironmentVariable(Application.StateDirVariable, Path.Combine(Root, "state"));
+        Environment.SetEnvironmentVariable(Application.ConfigDirVariable, Path.Combine(Root, "config"));
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
         {
             if (Directory.Exists(Root)) Directory.Delete(Root, recursive: true);

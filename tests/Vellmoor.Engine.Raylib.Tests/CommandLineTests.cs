@@ -94,12 +94,13 @@ public sealed class CommandLineTests
     public void A_play_script_is_read_step_by_step_with_a_seed()
     {
         var launch = CommandLine.Parse(["--hunt", "64", "--gun", "0", "--seed", "7", "--play",
-            " raise;aim far head ; key uparrow; wait 0.3; shot shots/night.png;; release; wait-normal-speed"]);
+            " raise;aim far head ; key uparrow; wait 0.3; shot shots/night.png;; release; wait-normal-speed; pointer Captured; pointer free; turn-latency"]);
 
         Assert.Equal(7, launch.seed);
         var steps = launch.play!;
-        Assert.Equal([PlayAction.Raise, PlayAction.Aim, PlayAction.Key, PlayAction.Wait, PlayAction.Shot, PlayAction.Release, PlayAction.WaitNormalSpeed],
-            steps.Select(s => s.action));
+        Assert.Equal([PlayAction.Raise, PlayAction.Aim, PlayAction.Key, PlayAction.Wait, PlayAction.Shot, PlayAction.Release, PlayAction.WaitNormalSpeed,
+            PlayAction.Pointer, PlayAction.Pointer, PlayAction.TurnLatency], steps.Select(s => s.action));
+        Assert.Equal([true, false], steps.Where(s => s.action == PlayAction.Pointer).Select(s => s.captured));
         Assert.True(steps[1] is { head: true, far: true, text: "aim far head" });
         Assert.Equal(KeyCode.UpArrow, steps[2].key);
         Assert.Equal(0.3f, steps[3].seconds);
@@ -115,6 +116,8 @@ public sealed class CommandLineTests
     [InlineData("key Hyper", "'key Hyper' needs a key's name")]
     [InlineData("shot view.bmp", "'shot view.bmp' needs a path ending in .png")]
     [InlineData("release now", "'release now' takes no value")]
+    [InlineData("pointer gone", "'pointer gone' waits for the pointer to be captured or free")]
+    [InlineData("turn-latency 3", "'turn-latency 3' takes no value")]
     [InlineData(" ; ", "--play needs at least one step")]
     public void A_bad_play_step_is_refused_naming_the_step(string script, string message)
     {

@@ -31,3 +31,22 @@ public sealed class KeyMapTests
         Assert.Contains((key, raylib), KeyMap.Pairs);
     }
 }
+
+public sealed class GamepadMapTests
+{
+    [Fact]
+    public void Every_gamepad_button_and_axis_is_read_from_one_raylib_one_of_its_own()
+    {
+        Assert.Equal(Enum.GetValues<GamepadButton>().Order(), GamepadMap.Buttons.Select(p => p.button).Order());
+        Assert.Equal(GamepadMap.Buttons.Length, GamepadMap.Buttons.Select(p => p.raylib).Distinct().Count());
+        Assert.Equal(Enum.GetValues<GamepadAxis>().Order(), GamepadMap.Axes.Select(p => p.axis).Order());
+    }
+
+    [Theory]
+    [InlineData(GamepadAxis.RightStickY, 0.5f, -0.5f)]
+    [InlineData(GamepadAxis.RightStickX, 0.5f, 0.5f)]
+    [InlineData(GamepadAxis.LeftTrigger, -1f, 0f)]
+    [InlineData(GamepadAxis.RightTrigger, 1f, 1f)]
+    public void Raylib_axes_turn_into_the_engine_reading_up_positive_and_triggers_resting_at_zero(GamepadAxis axis, float raylib, float engine) =>
+        Assert.Equal(engine, GamepadMap.FromRaylib(axis, raylib));
+}

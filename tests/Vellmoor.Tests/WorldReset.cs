@@ -11,4 +11,13 @@ static class WorldReset
     // A test that set its own day must not leave the next one living on it.
     [ModuleInitializer]
     internal static void GiveTheDeviceClockBackForEachWorld() => TestHost.NewWorld += () => LocalClock.Use(null);
+
+    // The control settings in use are read again from each world's config folder, which starts without a file.
+    [ModuleInitializer]
+    internal static void ForgetTheControlSettingsForEachWorld() => TestHost.NewWorld += () =>
+    {
+        ControlSettingsFile.Reset();
+        BattleControls.Reset();
+        if (File.Exists(ControlSettingsFile.Path)) File.Delete(ControlSettingsFile.Path);
+    };
 }

@@ -13,15 +13,28 @@ internal sealed class PlayInput : IInputSource
     const float RaiseLimit = 5f;
     const float AimLimit = 15f;
     const float NormalSpeedLimit = 120f;
+    const float PointerLimit = 5f;
+    /// <summary>How far the turn-latency step moves the mouse, in pixels: some 15° of turn, a plain change of the picture.</summary>
+    const float LatencyMove = 150f;
+    const int LatencyFrameLimit = 30;
+    /// <summary>A picture changed by this many times the frame-to-frame change of a still view has turned.</summary>
+    const float TurnedChange = 4f;
+    const float LeastTurnedChange = 2f;
 
     readonly List<PlayStep> steps;
     readonly PlayShots shots;
+    readonly ViewWatch watch;
     int next;
     float stepTime;
     AimSteering? steering;
     Vector2 pointer;
     bool held, stepFailed;
     KeyCode keyDown;
+    int latencyFrame;
+    // Each turn-latency step turns the other way, so a run of them stays inside the look's limits.
+    float latencyDirection = 1f;
+    float stillChange;
+    long movedAt;
 
     internal PlayInput(List<PlayStep> steps)
     {
@@ -29,6 +42,7 @@ internal sealed class PlayInput : IInputSource
         var holder = new GameObject("PlayScript");
         EngineObject.DontDestroyOnLoad(holder);
         shots = holder.AddComponent<PlayShots>();
+        watch = holder.AddComponent<ViewWatch>();
     }
 
     internal bool failed => stepFailed || shots.failed;
@@ -99,11 +113,57 @@ internal sealed class PlayInput : IInputSource
                 return false;
             case PlayAction.Wait:
                 return elapsed >= step.seconds;
+            case PlayAction.Pointer:
+                return Raylib_cs.Raylib.IsCursorHidden() == step.captured
+                    || Refuse(step, elapsed, PointerLimit, step.captured ? "the pointer was not captured" : "the pointer was not let go");
+            case PlayAction.TurnLatency:
+                return TurnLatency(step);
             case PlayAction.WaitNormalSpeed:
                 return Time.timeScale == 1f || Refuse(step, elapsed, NormalSpeedLimit, "bullet time did not end");
             default:
                 throw new ArgumentOutOfRangeException(nameof(step));
         }
+    }
+
+    /// <summary>
+    /// Two still frames give the picture's own change (animals, sway); then the mouse moves once, and the step counts the
+    /// frames, the one of the movement first, until a picture has changed well beyond that.
+    /// </summary>
+    bool TurnLatency(PlayStep step)
+    {
+        latencyFrame++;
+        if (latencyFrame == 1)
+        {
+            watch.Watch(true);
+            return false;
+        }
+        if (latencyFrame == 2) return false;
+        if (latencyFrame == 3)
+        {
+            stillChange = watch.change;
+            pointer.X += LatencyMove * latencyDirection;
+            latencyDirection = -latencyDirection;
+            movedAt = System.Diagnostics.Stopwatch.GetTimestamp();
+            return false;
+        }
+        int frames = latencyFrame - 3;
+        if (watch.change > MathF.Max(stillChange * TurnedChange, LeastTurnedChange))
+        {
+            double ms = System.Diagnostics.Stopwatch.GetElapsedTime(movedAt, watch.drawnAt).TotalMilliseconds;
+            // A measurement, so it is printed whatever the game's log switch says.
+            Console.Out.WriteLine(FormattableString.Invariant($"play: input_to_view {frames} frames, {ms:0.00} ms (picture change {watch.change:0.0}, still {stillChange:0.0})"));
+            Finish();
+            return true;
+        }
+        if (frames < LatencyFrameLimit) return false;
+        Finish();
+        return Fail(step, $"the picture did not show the view turned within {LatencyFrameLimit} frames of the mouse moving (change {watch.change:0.0}, still {stillChange:0.0})");
+    }
+
+    void Finish()
+    {
+        watch.Watch(false);
+        latencyFrame = 0;
     }
 
     void Press()

@@ -7,7 +7,8 @@ namespace Vellmoor.Desktop.Play;
 /// </summary>
 internal static class PlayScript
 {
-    internal const string Steps = "press, release, raise, aim [far] head|body, key NAME, wait SECONDS, wait-normal-speed, shot PATH.png";
+    internal const string Steps = "press, release, raise, aim [far] head|body, key NAME, wait SECONDS, wait-normal-speed, shot PATH.png, " +
+        "pointer captured|free, turn-latency";
 
     /// <summary>The steps in order; a step that cannot be read throws with its text and what is wrong with it.</summary>
     internal static List<PlayStep> Parse(string script)
@@ -38,6 +39,13 @@ internal static class PlayScript
                     ? new PlayStep(PlayAction.Wait, text) { seconds = s }
                     : throw Bad(text, "needs a number of seconds, such as wait 0.3"),
                 "shot" => new PlayStep(PlayAction.Shot, text) { path = ShotPath(text, argument) },
+                "pointer" => argument.ToLowerInvariant() switch
+                {
+                    "captured" => new PlayStep(PlayAction.Pointer, text) { captured = true },
+                    "free" => new PlayStep(PlayAction.Pointer, text) { captured = false },
+                    _ => throw Bad(text, "waits for the pointer to be captured or free: pointer captured, pointer free"),
+                },
+                "turn-latency" => Bare(PlayAction.TurnLatency, text, argument),
                 _ => throw Bad(text, $"is not a step; the steps are {Steps}"),
             });
         }

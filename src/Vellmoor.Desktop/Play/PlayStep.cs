@@ -19,6 +19,10 @@ internal enum PlayAction
     WaitNormalSpeed,
     /// <summary>The window's picture at the end of this frame goes to a PNG.</summary>
     Shot,
+    /// <summary>Waits until the window has captured the pointer (hidden and held), or has let it go.</summary>
+    Pointer,
+    /// <summary>Moves the mouse once and counts the frames until the window's picture shows the view turned.</summary>
+    TurnLatency,
 }
 
 /// <summary>One step of a <c>--play</c> script as written, with its argument read.</summary>
@@ -28,5 +32,6 @@ internal sealed record PlayStep(PlayAction action, string text)
     public KeyCode key { get; init; }
     public bool head { get; init; }
     public bool far { get; init; }
+    public bool captured { get; init; }
     public string path { get; init; } = "";
 }

@@ -101,6 +101,7 @@ public sealed class RaylibHost : IDisposable
             float dt = screenshot || options.steadyFrames ? HostOptions.SteadyFrameTime : Raylib.GetFrameTime();
             Raylib.BeginDrawing();
             loop.Step(dt);
+            ApplyCursorLock();
             textures.Prune();
             frame++;
             if (screenshot && frame >= options.screenshotFrames)
@@ -124,6 +125,15 @@ public sealed class RaylibHost : IDisposable
         if (EventSystem.current is not { } events) return;
         events.pointerSource ??= pointer;
         events.textInputSource ??= keyboard;
+    }
+
+    /// <summary>Captures or frees the pointer as the game asked this frame, whatever source the input comes from.</summary>
+    static void ApplyCursorLock()
+    {
+        bool wanted = Cursor.lockState == CursorLockMode.Locked;
+        if (wanted == Raylib.IsCursorHidden()) return;
+        if (wanted) Raylib.DisableCursor();
+        else Raylib.EnableCursor();
     }
 
     void ApplyFrameRate()

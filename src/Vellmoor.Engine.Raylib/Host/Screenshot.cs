@@ -2,7 +2,7 @@ namespace Vellmoor.Engine.Raylib;
 
 using Raylib_cs;
 
-/// <summary>Writes what has been drawn so far this frame as a PNG.</summary>
+/// <summary>Writes what has been drawn so far this frame as a PNG, or reads it as a coarse grid of brightness.</summary>
 public static class Screenshot
 {
     /// <summary>
@@ -51,6 +51,29 @@ public static class Screenshot
             if (Raylib.ExportImage(image, path)) return true;
             Debug.LogError($"Screenshot {path} could not be written");
             return false;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>What has been drawn so far this frame shrunk to <paramref name="columns"/> × <paramref name="rows"/> cells, each its brightness in 0 … 255.</summary>
+    public static float[] Brightness(int columns, int rows)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            Raylib.ImageResize(ref image, columns, rows);
+            var cells = new float[columns * rows];
+            for (int y = 0; y < rows; y++)
+                for (int x = 0; x < columns; x++)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    cells[y * columns + x] = 0.299f * c.R + 0.587f * c.G + 0.114f * c.B;
+                }
+            return cells;
         }
         finally
         {

@@ -4,13 +4,14 @@ using System.Text;
 using Raylib_cs;
 
 /// <summary>
-/// The mouse and keyboard of the window as the engine's input source. The engine's screen has its origin at the
+/// The mouse, keyboard and first gamepad of the window as the engine's input source. The engine's screen has its origin at the
 /// bottom-left, the window's at the top-left. Typed text carries '\b' for Backspace and '\n' for Enter, so input
 /// fields can edit with it.
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
     static readonly MouseButton[] buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+    const int FirstGamepad = 0;
 
     public void Sample(InputSample sample)
     {
@@ -22,6 +23,7 @@ public sealed class RaylibInput : IInputSource
         sample.touchSupported = false;
 
         foreach (var (key, raylib) in KeyMap.Pairs) sample.SetKey(key, Raylib.IsKeyDown(raylib));
+        SampleGamepad(sample);
 
         if (Pressed(KeyboardKey.Backspace)) sample.Type('\b');
         if (Pressed(KeyboardKey.Enter) || Pressed(KeyboardKey.KpEnter)) sample.Type('\n');
@@ -32,6 +34,15 @@ public sealed class RaylibInput : IInputSource
             int length = new Rune(codepoint).EncodeToUtf16(chars);
             for (int i = 0; i < length; i++) sample.Type(chars[i]);
         }
+    }
+
+    static void SampleGamepad(InputSample sample)
+    {
+        sample.gamepadConnected = Raylib.IsGamepadAvailable(FirstGamepad);
+        if (!sample.gamepadConnected) return;
+        foreach (var (button, raylib) in GamepadMap.Buttons) sample.SetGamepadButton(button, Raylib.IsGamepadButtonDown(FirstGamepad, raylib));
+        foreach (var (axis, raylib) in GamepadMap.Axes)
+            sample.SetGamepadAxis(axis, GamepadMap.FromRaylib(axis, Raylib.GetGamepadAxisMovement(FirstGamepad, raylib)));
     }
 
     static bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);

@@ -15,6 +15,9 @@ public static class Application
     /// <summary>Environment variable that moves the state folder (the log file); tests point it at a temporary folder.</summary>
     public const string StateDirVariable = "VELLMOOR_STATE_DIR";
 
+    /// <summary>Environment variable that moves the config folder (the player's control settings); tests point it at a temporary folder.</summary>
+    public const string ConfigDirVariable = "VELLMOOR_CONFIG_DIR";
+
     static string? persistentOverride;
 
     public static string productName { get; set; } = "Vellmoor";
@@ -38,7 +41,7 @@ public static class Application
         get
         {
             if (!string.IsNullOrEmpty(persistentOverride)) return persistentOverride;
-            return UserFolder(DataDirVariable, "XDG_DATA_HOME", "share");
+            return UserFolder(DataDirVariable, "XDG_DATA_HOME", Path.Combine(".local", "share"));
         }
     }
 
@@ -46,16 +49,22 @@ public static class Application
     /// Folder for what the game keeps about its own runs (the log file): <see cref="StateDirVariable"/>, else
     /// the user's XDG state folder followed by the product name.
     /// </summary>
-    public static string stateDataPath => UserFolder(StateDirVariable, "XDG_STATE_HOME", "state");
+    public static string stateDataPath => UserFolder(StateDirVariable, "XDG_STATE_HOME", Path.Combine(".local", "state"));
 
-    static string UserFolder(string overrideVariable, string xdgVariable, string localFolder)
+    /// <summary>
+    /// Folder for the player's preferences (control settings): <see cref="ConfigDirVariable"/>, else the user's XDG
+    /// config folder followed by the product name.
+    /// </summary>
+    public static string configDataPath => UserFolder(ConfigDirVariable, "XDG_CONFIG_HOME", ".config");
+
+    static string UserFolder(string overrideVariable, string xdgVariable, string homeFolder)
     {
         string? fromEnv = Environment.GetEnvironmentVariable(overrideVariable);
         if (!string.IsNullOrEmpty(fromEnv)) return fromEnv;
         string? xdg = Environment.GetEnvironmentVariable(xdgVariable);
         // The XDG rules ignore a relative path.
         if (string.IsNullOrEmpty(xdg) || !Path.IsPathRooted(xdg))
-            xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", localFolder);
+            xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), homeFolder);
         return Path.Combine(xdg, productName);
     }
 

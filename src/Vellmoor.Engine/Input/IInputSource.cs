@@ -13,11 +13,14 @@ public interface IInputSource
 
 /// <summary>
 /// The raw state of the devices as the source writes it: the mouse, keys held, fingers on the screen and the text
-/// typed since the last frame. Everything but the typed text, the wheel and cancelled fingers is kept from frame to frame.
+/// typed since the last frame, and the first gamepad. Everything but the typed text, the wheel and cancelled fingers is
+/// kept from frame to frame.
 /// </summary>
 public sealed class InputSample
 {
     internal const int MouseButtons = 3;
+    internal static readonly int GamepadButtonCount = Enum.GetValues<GamepadButton>().Length;
+    internal static readonly int GamepadAxisCount = Enum.GetValues<GamepadAxis>().Length;
     internal const int MaxTouches = 10;
     internal static readonly int KeyCount = Enum.GetValues<KeyCode>().Length;
 
@@ -30,6 +33,8 @@ public sealed class InputSample
     internal int canceledCount;
     internal char[] text = new char[16];
     internal int textLength;
+    internal readonly bool[] padButtons = new bool[GamepadButtonCount];
+    internal readonly float[] padAxes = new float[GamepadAxisCount];
 
     /// <summary>Screen pixels, origin at the bottom-left corner.</summary>
     public Vector2 mousePosition { get; set; }
@@ -38,6 +43,15 @@ public sealed class InputSample
     public Vector2 mouseScrollDelta { get; set; }
 
     public bool touchSupported { get; set; }
+
+    /// <summary>A gamepad is plugged in; without one its buttons and axes read as at rest.</summary>
+    public bool gamepadConnected { get; set; }
+
+    public void SetGamepadButton(GamepadButton button, bool held) => padButtons[(int)button] = held;
+
+    /// <summary>Sticks are clamped to −1 … 1 and triggers to 0 … 1.</summary>
+    public void SetGamepadAxis(GamepadAxis axis, float value) =>
+        padAxes[(int)axis] = axis is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger ? Math.Clamp(value, 0f, 1f) : Math.Clamp(value, -1f, 1f);
 
     public void SetMouseButton(int button, bool held) => buttons[CheckButton(button)] = held;
 

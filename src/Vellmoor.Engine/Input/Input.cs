@@ -1,7 +1,7 @@
 namespace Vellmoor.Engine;
 
 /// <summary>
-/// Pointer, touch and keyboard state of the running frame, read from the <see cref="source"/> once at the start of
+/// Pointer, touch, keyboard and gamepad state of the running frame, read from the <see cref="source"/> once at the start of
 /// the frame. "Down" and "Up" hold for exactly the frame a button or key changed. On the desktop the left mouse
 /// button is the primary finger: while <see cref="simulateTouchWithMouse"/> is on (the default, since the game
 /// steers by touch) it is also reported as a touch with finger id 0 whenever no real finger 0 is down.
@@ -16,6 +16,9 @@ public static class Input
     static InputSample sample = new();
     static readonly bool[] keysNow = new bool[InputSample.KeyCount], keysBefore = new bool[InputSample.KeyCount];
     static readonly bool[] buttonsNow = new bool[InputSample.MouseButtons], buttonsBefore = new bool[InputSample.MouseButtons];
+    static readonly bool[] padNow = new bool[InputSample.GamepadButtonCount], padBefore = new bool[InputSample.GamepadButtonCount];
+    static readonly float[] padAxes = new float[InputSample.GamepadAxisCount];
+    static bool padConnected;
     static Vector2 mouseNow, mouseDelta, scrollNow;
     static bool mouseSeen;
 
@@ -51,6 +54,16 @@ public static class Input
     public static bool GetKey(KeyCode key) => keysNow[(int)key];
     public static bool GetKeyDown(KeyCode key) => keysNow[(int)key] && !keysBefore[(int)key];
     public static bool GetKeyUp(KeyCode key) => !keysNow[(int)key] && keysBefore[(int)key];
+
+    /// <summary>A gamepad is plugged in.</summary>
+    public static bool gamepadConnected => padConnected;
+
+    public static bool GetGamepadButton(GamepadButton button) => padNow[(int)button];
+    public static bool GetGamepadButtonDown(GamepadButton button) => padNow[(int)button] && !padBefore[(int)button];
+    public static bool GetGamepadButtonUp(GamepadButton button) => !padNow[(int)button] && padBefore[(int)button];
+
+    /// <summary>Where a stick (−1 … 1, right and up positive) or a trigger (0 … 1) is this frame, with no dead zone applied.</summary>
+    public static float GetGamepadAxis(GamepadAxis axis) => padAxes[(int)axis];
 
     /// <summary>Some key or mouse button is held.</summary>
     public static bool anyKey
@@ -95,6 +108,7 @@ public static class Input
     {
         Array.Copy(keysNow, keysBefore, keysNow.Length);
         Array.Copy(buttonsNow, buttonsBefore, buttonsNow.Length);
+        Array.Copy(padNow, padBefore, padNow.Length);
         sample.textLength = 0;
         sample.canceledCount = 0;
         sample.mouseScrollDelta = Vector2.Zero;
@@ -103,6 +117,18 @@ public static class Input
 
         Array.Copy(sample.keys, keysNow, keysNow.Length);
         Array.Copy(sample.buttons, buttonsNow, buttonsNow.Length);
+        padConnected = sample.gamepadConnected;
+        // An unplugged pad reads as released, so a trigger held as it went is let go.
+        if (padConnected)
+        {
+            Array.Copy(sample.padButtons, padNow, padNow.Length);
+            Array.Copy(sample.padAxes, padAxes, padAxes.Length);
+        }
+        else
+        {
+            Array.Clear(padNow);
+            Array.Clear(padAxes);
+        }
         // The first sample has nothing to move from.
         mouseDelta = mouseSeen ? sample.mousePosition - mouseNow : Vector2.Zero;
         mouseNow = sample.mousePosition;
@@ -175,6 +201,11 @@ public static class Input
         Array.Clear(keysBefore);
         Array.Clear(buttonsNow);
         Array.Clear(buttonsBefore);
+        Array.Clear(padNow);
+        Array.Clear(padBefore);
+        Array.Clear(padAxes);
+        padConnected = false;
+        Cursor.Reset();
         mouseNow = mouseDelta = scrollNow = Vector2.Zero;
         mouseSeen = false;
         lastCount = 0;

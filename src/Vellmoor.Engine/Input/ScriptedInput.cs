@@ -77,6 +77,9 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>The wheel turns by <paramref name="notches"/> in one frame.</summary>
     public ScriptedInput Scroll(Vector2 notches) => Then(s => s.mouseScrollDelta = notches);
 
+    /// <summary>A mouse button goes down where the mouse is.</summary>
+    public ScriptedInput Hold(int button) => Then(s => s.SetMouseButton(button, true));
+
     public ScriptedInput Release(int button = 0) => Then(s => s.SetMouseButton(button, false));
 
     /// <summary>Down in one frame, up in the next.</summary>
@@ -91,6 +94,29 @@ public sealed class ScriptedInput : IInputSource
 
     /// <summary>The text arrives in one frame.</summary>
     public ScriptedInput Type(string text) => Then(s => s.Type(text));
+
+    /// <summary>The mouse moves by <paramref name="delta"/> pixels in one frame (right and up positive), as a captured pointer does.</summary>
+    public ScriptedInput MoveMouseBy(Vector2 delta) => MoveMouse(pointer + delta);
+
+    /// <summary>A gamepad is plugged in (or unplugged) from the next frame on.</summary>
+    public ScriptedInput ConnectGamepad(bool connected = true) => Then(s => s.gamepadConnected = connected);
+
+    public ScriptedInput GamepadDown(GamepadButton button) => Then(s => s.SetGamepadButton(button, true));
+
+    public ScriptedInput GamepadUp(GamepadButton button) => Then(s => s.SetGamepadButton(button, false));
+
+    /// <summary>Down in one frame, up in the next.</summary>
+    public ScriptedInput PressGamepad(GamepadButton button) => GamepadDown(button).GamepadUp(button);
+
+    /// <summary>The right stick (or the left one) moves to <paramref name="to"/> in one frame and stays there.</summary>
+    public ScriptedInput TiltStick(Vector2 to, bool right = true) => Then(s =>
+    {
+        s.SetGamepadAxis(right ? GamepadAxis.RightStickX : GamepadAxis.LeftStickX, to.X);
+        s.SetGamepadAxis(right ? GamepadAxis.RightStickY : GamepadAxis.LeftStickY, to.Y);
+    });
+
+    /// <summary>A stick or trigger moves to <paramref name="value"/> and stays there.</summary>
+    public ScriptedInput SetAxis(GamepadAxis axis, float value) => Then(s => s.SetGamepadAxis(axis, value));
 
     public ScriptedInput TouchDown(int fingerId, Vector2 at)
     {

@@ -56,6 +56,15 @@ public static class IOHelper
     internal static string TemporaryFor(string fileName) =>
         $"{fileName}.{Environment.ProcessId}.{Convert.ToHexString(RandomNumberGenerator.GetBytes(6))}{TemporarySuffix}";
 
+    /// <summary>Where a damaged <paramref name="file"/> is moved aside: ".broken-" and the local time, numbered if taken.</summary>
+    internal static string BrokenName(string file)
+    {
+        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        string target = file + ".broken-" + stamp;
+        for (int n = 2; File.Exists(target); n++) target = file + ".broken-" + stamp + "-" + n;
+        return target;
+    }
+
     /// <summary>Deletes temporary files that writes to <paramref name="fileName"/> left behind when the game was killed.</summary>
     public static void RemoveTemporaries(string fileName)
     {

@@ -129,9 +129,7 @@ public sealed class SaveManager : MonoBehaviour
     static string? SetAside(string file, out string? problem)
     {
         problem = null;
-        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        string target = file + ".broken-" + stamp;
-        for (int n = 2; File.Exists(target); n++) target = file + ".broken-" + stamp + "-" + n;
+        string target = IOHelper.BrokenName(file);
         try
         {
             beforeSetAside?.Invoke(file);

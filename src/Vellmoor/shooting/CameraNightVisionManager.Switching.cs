@@ -20,6 +20,11 @@ public sealed partial class CameraNightVisionManager
     {
         if (Input.GetKeyDown(KeyCode.UpArrow)) TurnToNightMode();
         if (Input.GetKeyDown(KeyCode.DownArrow)) TurnToNarmal();
+        if (BattleControls.NightVisionPressed && GameManager.Instance.gameState == GameState.Battle)
+        {
+            if (state == State.night) TurnToNarmal();
+            else TurnToNightMode();
+        }
     }
 
     public void TurnToNightMode() => Switch(State.night);

@@ -1,6 +1,6 @@
 namespace Vellmoor;
 
-// The life cycle and the frame step: the aim ray, raising and lowering with the finger, the release, and the sway.
+// The life cycle and the frame step: the aim ray, raising and lowering with the player's controls, the release, and the sway.
 public sealed partial class WeaponScript
 {
     const string AimState = "Aim";
@@ -50,10 +50,11 @@ public sealed partial class WeaponScript
         if (game.CantMoveScreen) return;
         isReloading = InState("Reload") || InState("Reload 0");
 
-        if (Input.GetMouseButton(0) && !isReloading && !InState(AimShootState) && battle) Raise();
+        StepZoom(BattleControls.ZoomSteps);
+        if (BattleControls.RaiseHeld && !isReloading && !InState(AimShootState) && battle) Raise();
         else Lower();
 
-        if (!Input.GetMouseButtonUp(0)) return;
+        if (!BattleControls.FirePressed) return;
         OnRelease(game);
         BroadcastBullets();
     }
@@ -75,7 +76,7 @@ public sealed partial class WeaponScript
 
     void Raise()
     {
-        if (aimFOVLerp && gunCamera != null) gunCamera.fieldOfView = Mathf.Lerp(gunCamera.fieldOfView, aimFOV, fovSpeed * Time.deltaTime);
+        if (aimFOVLerp && gunCamera != null) gunCamera.fieldOfView = Mathf.Lerp(gunCamera.fieldOfView, RaisedFov, fovSpeed * Time.deltaTime);
         isAiming = true;
         animator?.SetBool(AimParameter, true);
     }
@@ -84,7 +85,7 @@ public sealed partial class WeaponScript
     {
         // A burst keeps the zoom it was fired with.
         if (aimFOVLerp && !isAutoFireing && gunCamera != null)
-            gunCamera.fieldOfView = Mathf.Lerp(gunCamera.fieldOfView, defaultFov, fovSpeed * Time.deltaTime);
+            gunCamera.fieldOfView = Mathf.Lerp(gunCamera.fieldOfView, LoweredFov, fovSpeed * Time.deltaTime);
         isAiming = false;
         animator?.SetBool(AimParameter, false);
     }

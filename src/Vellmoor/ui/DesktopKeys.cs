@@ -20,7 +20,9 @@ public sealed class DesktopKeys : MonoBehaviour
     {
         // An advertisement over everything takes the keys; the dialogs under it wait.
         if (HouseAdScreen.current != null) return;
-        if (Input.GetKeyDown(KeyCode.Escape)) Escape();
+        // A key button of the controls section takes the next key, Esc included.
+        if (ControlsSection.Listening) return;
+        if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(ControlSettingsFile.Current.KeyOf(KeyAction.Back))) Escape();
         // Alt+Enter belongs to the window (full screen).
         bool alt = Input.GetKey(KeyCode.LeftAlt) || Input.GetKey(KeyCode.RightAlt);
         if (!alt && (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter))) PressDefault();

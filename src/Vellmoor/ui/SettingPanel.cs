@@ -4,8 +4,8 @@ using Vellmoor.Engine.UI;
 namespace Vellmoor;
 
 /// <summary>
-/// The settings page of the main menu: music and effect volumes with their mutes, aiming sensitivity and the
-/// language. Every change goes into the player record at once; a mute keeps the slider's volume for when it is lifted.
+/// The settings page of the main menu: music and effect volumes with their mutes, aiming sensitivity, the
+/// language and the way to the controls section. Every change goes into the player record at once; a mute keeps the slider's volume for when it is lifted.
 /// </summary>
 public sealed class SettingPanel : UIBase
 {
@@ -20,6 +20,8 @@ public sealed class SettingPanel : UIBase
     public Slider? musicSlider, effectSlider, sensitivitySlider;
     public Toggle? musicMute, effectMute;
     public Dropdown? dropdown_Language;
+    /// <summary>The controls section, shown in place of the rows above by the page's controls button.</summary>
+    public ControlsSection? controls;
     /// <summary>The music volume last applied.</summary>
     public float LastAudioValue;
 

@@ -7,21 +7,25 @@ namespace Vellmoor.Testing;
 /// A hunt played as a player plays it: the level started as the developer start does ("Main" with the stage page on
 /// the level's real ground, the gun selected, play tapped), then only scripted input and frames of the real loop.
 /// The finger raises the gun while it is down and fires (or lowers a gun not yet raised) when it lifts, so the
-/// view is turned by dragging and by resting the finger in an edge fifth. Every step names itself when it fails.
+/// view is turned by dragging and by resting the finger in an edge fifth. In the mouse-look and gamepad schemes the same
+/// steps are played with those hands (<see cref="HuntHands"/>). Every step names itself when it fails.
 /// </summary>
 public sealed class Hunt : IDisposable
 {
     static Vector2 Centre => new(Screen.width / 2, Screen.height / 2);
     // A feedback of the finger on the aim error no quicker than the look's own smoothing, so the turn never swings.
     const float Steering = 0.03f;
-    const float MaxFingerStep = 40f;
 
     readonly string folder = Directory.CreateTempSubdirectory("vellmoor-hunt").FullName;
     readonly ScriptedInput input = new();
-    Vector2 pointer;
+    readonly HuntHands hands;
     bool held;
 
-    Hunt(int seed) => Host = new TestHost(seed);
+    Hunt(int seed, ControlScheme scheme)
+    {
+        Host = new TestHost(seed);
+        hands = new HuntHands(input, scheme);
+    }
 
     public TestHost Host { get; }
     public GameManager Game => GameManager.Instance;
@@ -37,7 +41,9 @@ public sealed class Hunt : IDisposable
     /// <summary>Every bullet the pool has made, flying or put away.</summary>
     public BulletScript[] PoolBullets => BulletPool.GetComponentsInChildren<BulletScript>(includeInactive: true);
     /// <summary>Where the finger is while it is down.</summary>
-    public Vector2? Finger => held ? pointer : null;
+    public Vector2? Finger => held ? hands.pointer : null;
+    /// <summary>The scripted devices, for a step the hunt does not name.</summary>
+    public ScriptedInput Input => input;
     /// <summary>The ground animals the spawner placed, alive or not.</summary>
     public GroundAniBase[] Animals => WaveManager.Instance?.GetComponentsInChildren<GroundAniBase>() ?? [];
 
@@ -45,9 +51,11 @@ public sealed class Hunt : IDisposable
     /// Starts <paramref name="level"/> with gun <paramref name="gun"/> as the player does: the menu opens on the level,
     /// the gun is selected, the finger taps play, and frames run until the gun has the view.
     /// </summary>
-    public static Hunt Start(int level, int gun, int seed = 1)
+    public static Hunt Start(int level, int gun, int seed = 1, ControlScheme scheme = ControlScheme.Touch)
     {
-        var hunt = new Hunt(seed);
+        var hunt = new Hunt(seed, scheme);
+        ControlSettingsFile.Current = new ControlSettings { scheme = scheme };
+        if (scheme == ControlScheme.Gamepad) hunt.input.ConnectGamepad();
         Application.SetPersistentDataPath(hunt.folder);
         // A fresh player's record from the empty folder, not one an earlier test left behind with its guns and levels.
         SaveData.Reset();
@@ -55,7 +63,7 @@ public sealed class Hunt : IDisposable
         var stage = HuntStart.Prepare(level, gun) ?? throw new InvalidOperationException($"Start(level {level}, gun {gun}): the menu has no stage page");
         // The game's log switch may silence information lines; a hunt reads them ("Shoot" for every burst shot).
         Debug.logEnabled = true;
-        Input.source = hunt.input;
+        Engine.Input.source = hunt.input;
         // The window's host hands the menu's event system the pointer; here the finger is the scripted input.
         var events = EventSystem.current ?? throw new InvalidOperationException($"Start(level {level}, gun {gun}): the menu has no event system");
         events.pointerSource ??= new InputPointerSource();
@@ -86,6 +94,7 @@ public sealed class Hunt : IDisposable
             }
         if (best == null) throw new InvalidOperationException($"{step} is covered everywhere, at its middle {middle} by {events.RaycastTopmost(middle)?.name ?? "nothing that takes the pointer"}");
         input.Tap(best.Value);
+        hands.pointer = best.Value;
         Host.Step(2);
     }
 
@@ -122,7 +131,7 @@ public sealed class Hunt : IDisposable
         var look = Look;
         var (yaw, pitch) = Needed(target);
         if (Reachable(look, yaw, pitch) is { } why) throw new InvalidOperationException($"{step}: {why}");
-        float degreesPerPixel = look.rotSpeedScalar;
+        float degreesPerPixel = look.rotSpeedScalar * BattleControls.Settings.Sensitivity(SaveData.Instance.SensitivityVolume);
         var (yawError, pitchError) = Errors(target);
         // Put down so that the whole drag fits between the edge fifths, and the edge does not turn the view unasked.
         Press(new Vector2(
@@ -138,23 +147,20 @@ public sealed class Hunt : IDisposable
             var drift = new Vector2(Mathf.DeltaAngle(before.X, now.X), now.Y - before.Y);
             before = now;
             if (Weapon.hit.collider == target && OnTarget(target, yawError, pitchError)) return this;
-            var move = new Vector2(Steering * yawError + drift.X, Steering * pitchError + drift.Y) / degreesPerPixel;
-            move = Vector2.Clamp(move, new Vector2(-MaxFingerStep), new Vector2(MaxFingerStep));
-            pointer = Vector2.Clamp(pointer + move, Vector2.One, new Vector2(Screen.width - 1, Screen.height - 1));
-            input.MoveMouse(pointer);
+            hands.Turn(new Vector2(Steering * yawError + drift.X, Steering * pitchError + drift.Y), degreesPerPixel);
             Host.Step();
             if (!Alive(target)) throw new InvalidOperationException($"{step}: the target went away after {i} frames");
         }
         throw new InvalidOperationException($"{step}: the aim ray did not settle on it within {frames} frames; "
             + $"it is {yawError:0.##}° across and {pitchError:0.##}° up from the aim, the ray hits {Weapon.hit.collider?.name ?? "nothing"}, "
-            + $"the look is turned {look.ClampAngle(look.transform.localEulerAngles.Y):0.##}° and the finger is at {pointer}");
+            + $"the look is turned {look.ClampAngle(look.transform.localEulerAngles.Y):0.##}° and the pointer is at {hands.pointer} ({hands.Scheme})");
     }
 
-    /// <summary>Lifts the finger: a raised gun fires, one still rising goes down.</summary>
+    /// <summary>Lifts the finger (or pulls the trigger and lets go): a raised gun fires, one still rising goes down.</summary>
     public Hunt Release()
     {
         if (!held) throw new InvalidOperationException("Release(): the finger is not down");
-        input.Release();
+        hands.Fire();
         Host.Step();
         held = false;
         return this;
@@ -185,8 +191,7 @@ public sealed class Hunt : IDisposable
     Hunt Press(Vector2 at)
     {
         if (held) return this;
-        pointer = at;
-        input.Press(at);
+        hands.Down(at);
         Host.Step();
         held = true;
         return this;
@@ -223,7 +228,7 @@ public sealed class Hunt : IDisposable
         // A lent gun stops the run's saving; the next world saves again.
         SaveManager.donsave = false;
         SaveData.Reset();
-        Input.source = null;
+        Engine.Input.source = null;
         Application.SetPersistentDataPath(null);
         Directory.Delete(folder, true);
     }

@@ -37,6 +37,20 @@ public class PointerSourceTests
     }
 
     [Fact]
+    public void A_captured_pointer_clicks_no_button_under_it_and_a_freed_one_does_again()
+    {
+        Cursor.lockState = CursorLockMode.Locked;
+        input.Tap(new Vector2(640, 360));
+        host.Step(input.pendingFrames + 1);
+        Assert.Equal(0, clicks);
+
+        Cursor.lockState = CursorLockMode.None;
+        input.Tap(new Vector2(640, 360));
+        host.Step(input.pendingFrames + 1);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void Finger_0_on_a_touch_screen_is_the_primary_pointer_and_other_fingers_are_not()
     {
         input.TouchDown(0, new Vector2(600, 350)).TouchUp(0).Wait(1)

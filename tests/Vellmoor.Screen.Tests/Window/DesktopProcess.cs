@@ -22,7 +22,12 @@ public static class DesktopProcess
     public static DesktopRun OnScreen(params string[] args) => OnScreen(ScreenWidth, ScreenHeight, args);
 
     /// <summary>Runs the game on a virtual screen of the given size, so a window of that size fits on it.</summary>
-    public static DesktopRun OnScreen(int screenWidth, int screenHeight, params string[] args)
+    public static DesktopRun OnScreen(int screenWidth, int screenHeight, params string[] args) => OnScreen(screenWidth, screenHeight, null, args);
+
+    /// <summary>Runs the game on a virtual screen with <paramref name="controls"/> as the player's control settings file.</summary>
+    public static DesktopRun WithControls(string controls, params string[] args) => OnScreen(ScreenWidth, ScreenHeight, controls, args);
+
+    static DesktopRun OnScreen(int screenWidth, int screenHeight, string? controls, string[] args)
     {
         var command = new List<string>();
         if (VirtualScreen.FindOnPath("xvfb-run") is { } xvfb)
@@ -32,7 +37,7 @@ public static class DesktopProcess
         command.Add("dotnet");
         command.Add(Game);
         command.AddRange(args);
-        return Run(command, environment: null);
+        return Run(command, environment: null, controls);
     }
 
     /// <summary>Runs the game on a display the test started itself.</summary>
@@ -43,9 +48,10 @@ public static class DesktopProcess
     public static DesktopRun WithoutDisplay(params string[] args) =>
         Run(["dotnet", Game, .. args], environment: new() { ["DISPLAY"] = null });
 
-    static DesktopRun Run(List<string> command, Dictionary<string, string?>? environment)
+    static DesktopRun Run(List<string> command, Dictionary<string, string?>? environment, string? controls = null)
     {
         string data = Directory.CreateTempSubdirectory("vellmoor-screen-").FullName;
+        if (controls != null) File.WriteAllText(Path.Combine(data, "controls.json"), controls);
         var start = new ProcessStartInfo(command[0])
         {
             RedirectStandardOutput = true,
@@ -56,6 +62,7 @@ public static class DesktopProcess
         start.Environment["VELLMOOR_DATA_DIR"] = data;
         // The log file too, so no check writes into the home folder of whoever runs the tests.
         start.Environment["VELLMOOR_STATE_DIR"] = data;
+        start.Environment["VELLMOOR_CONFIG_DIR"] = data;
         foreach (var (key, value) in environment ?? new())
         {
             if (value == null) start.Environment.Remove(key);

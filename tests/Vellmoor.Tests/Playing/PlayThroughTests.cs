@@ -29,10 +29,14 @@ public sealed class PlayThroughTests
         Assert.Equal("TurnOnto(post): " + why, e.Message);
     }
 
-    [Fact]
-    public void Lifting_the_finger_before_the_gun_is_up_lowers_it_and_fires_nothing()
+    /// <summary>In mouse look the early pull is a left click, with the gamepad the right trigger; the same rule holds.</summary>
+    [Theory]
+    [InlineData(ControlScheme.Touch)]
+    [InlineData(ControlScheme.MouseLook)]
+    [InlineData(ControlScheme.Gamepad)]
+    public void Lifting_the_finger_before_the_gun_is_up_lowers_it_and_fires_nothing(ControlScheme scheme)
     {
-        using var hunt = Hunt.Start(level: 1, gun: 0, seed: 1);
+        using var hunt = Hunt.Start(level: 1, gun: 0, seed: 1, scheme);
         int bullets = hunt.Bullets;
 
         hunt.PutFingerDown().RunFor(0.1f).Release();
