@@ -11,7 +11,7 @@ internal static class StudioLight
     {
         keyDirection = new Vector3(0.45f, -0.55f, 0.7f),
         keyColor = new Color(1f, 0.96f, 0.9f),
-        keyIntensity = 0.85f,
-        ambientLight = new Color(0.44f, 0.45f, 0.48f),
+        keyIntensity = 1f,
+        ambientLight = new Color(0.55f, 0.56f, 0.6f),
     };
 }
