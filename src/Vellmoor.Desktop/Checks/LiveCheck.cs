@@ -5,20 +5,24 @@ namespace Vellmoor.Desktop.Checks;
 /// <summary>
 /// The start the live checks share: a scene per variant and language that leaves a driver behind, which loads the menu
 /// scene and then a level's ground as a start loads them, one a frame (a second load asked for in the same frame
-/// would replace the first), and a second in opens what its variant is about.
+/// would replace the first), and a second in opens what its variant is about. Every live check's scene has a "-night" form,
+/// which sets the ground's night as the spawner sets it just before the opening.
 /// </summary>
 internal static class LiveCheck
 {
     internal static void Register<T>(string sceneName, string[] variants, (string ending, SystemLanguage language)[] languages) where T : CheckDriver, new()
     {
+        // Only a live check has a ground behind it to set to night.
+        bool[] nights = typeof(LiveCheckDriver).IsAssignableFrom(typeof(T)) ? [false, true] : [false];
         foreach (var variant in variants)
             foreach (var (ending, language) in languages)
-                SceneManager.Register($"{sceneName}-{variant}{ending}", () =>
-                {
-                    var driver = new GameObject(sceneName).AddComponent<T>();
-                    (driver.variant, driver.language) = (variant, language);
-                    EngineObject.DontDestroyOnLoad(driver.gameObject);
-                });
+                foreach (bool night in nights)
+                    SceneManager.Register($"{sceneName}-{variant}{ending}{(night ? "-night" : "")}", () =>
+                    {
+                        var driver = new GameObject(sceneName).AddComponent<T>();
+                        (driver.variant, driver.language, driver.night) = (variant, language, night);
+                        EngineObject.DontDestroyOnLoad(driver.gameObject);
+                    });
     }
 }
 
@@ -27,11 +31,14 @@ internal abstract class CheckDriver : MonoBehaviour
 {
     internal string variant = "";
     internal SystemLanguage language;
+    /// <summary>Whether the ground behind is set to night.</summary>
+    internal bool night;
 }
 
 /// <summary>The driver of a live check: its variant's record, ground level, opening and what follows it.</summary>
 internal abstract class LiveCheckDriver : CheckDriver
 {
+    const int NightWeather = 2;
     int frame;
     /// <summary>Real time the variant was opened at; negative until then.</summary>
     protected float opened = -1f;
@@ -69,6 +76,7 @@ internal abstract class LiveCheckDriver : CheckDriver
         else if (opened < 0f && Time.realtimeSinceStartup > 1f && frame > 30)
         {
             opened = Time.realtimeSinceStartup;
+            if (night) WaveManager.Instance?.ChangeWeather(NightWeather);
             Open();
         }
         else if (opened > 0f) AfterOpen();

@@ -34,6 +34,9 @@ public sealed class Camera : Behaviour
     /// <summary>Where the camera draws; none draws to the screen.</summary>
     public RenderTexture? targetTexture { get; set; }
 
+    /// <summary>The camera's own light instead of the world's sun, ambient light and fog; none draws with the world's.</summary>
+    public CameraLighting? lighting { get; set; }
+
     public int pixelWidth => targetTexture?.width ?? Screen.width;
     public int pixelHeight => targetTexture?.height ?? Screen.height;
     public float aspect => (float)pixelWidth / pixelHeight;

@@ -34,8 +34,6 @@ internal sealed class PromoReelShow : MonoBehaviour
     readonly List<Shot> shots = [];
     GameObject? rig;
     Camera? reelCamera;
-    Light? sun;
-    ReelLighting? lighting;
     Text? caption;
     int firstCaption, shown = -1;
     float clock;
@@ -58,8 +56,6 @@ internal sealed class PromoReelShow : MonoBehaviour
         show.reelCamera.clearFlags = CameraClearFlags.SolidColor;
         show.reelCamera.targetTexture = texture;
         view.texture = texture;
-        show.sun = new GameObject("PromoReelSun", show.rig.transform).AddComponent<Light>();
-        show.lighting = new ReelLighting(show.sun);
 
         var grounds = GroundScenes.recipes;
         for (int i = 0; i < grounds.Length; i++) show.shots.Add(show.BuildShot(grounds[i], i));
@@ -131,9 +127,18 @@ internal sealed class PromoReelShow : MonoBehaviour
         shown = index;
         for (int i = 0; i < shots.Count; i++) shots[i].root.SetActive(i == index);
         reelCamera!.backgroundColor = shots[index].sky;
-        ReelLighting.Day(sun!, shots[index].sun, shots[index].sky);
+        reelCamera.lighting = Day(shots[index]);
         caption!.text = DataManager.Instance.GetLocalText((firstCaption + index).ToString()) ?? "";
     }
+
+    // The reel's camera carries its own clear day: the ground behind the menu, at night or in fog, does not reach it.
+    static CameraLighting Day(Shot shot) => new()
+    {
+        keyDirection = Vector3.Transform(Vector3.UnitZ, Quaternion.Euler(shot.sun.pitch, shot.sun.yaw, 0f)),
+        keyColor = new Color(1f, 0.96f, 0.88f),
+        keyIntensity = 1.3f,
+        ambientLight = Color.Lerp(shot.sky, Color.white, 0.3f) * 0.55f,
+    };
 
     void Film(Shot shot, float t)
     {
@@ -156,7 +161,6 @@ internal sealed class PromoReelShow : MonoBehaviour
 
     protected override void OnDestroy()
     {
-        lighting?.Restore();
         if (rig is { IsDestroyed: false }) Destroy(rig);
         // The backend frees a render texture once it is destroyed; a reel per advertisement must not pile them up.
         if (reelCamera?.targetTexture is { } texture) Destroy(texture);

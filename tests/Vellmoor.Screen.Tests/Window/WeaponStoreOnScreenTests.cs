@@ -15,20 +15,20 @@ public sealed class WeaponStoreOnScreenTests(WeaponStoreScreenshot shot) : IClas
     const int PictureInset = 10, PictureTop = 62;
     static readonly int PictureWidth = (int)WeaponPageLayout.CardWidth - 2 * PictureInset, PictureHeight = PictureWidth / 2;
 
-    static (int left, int top) PictureOf(int card) =>
+    internal static (int left, int top) PictureOf(int card) =>
         ((int)(BodyLeft + ListShift + card * (WeaponPageLayout.CardWidth + WeaponPageLayout.CardGap)) + PictureInset,
          (int)(BodyTop + (BodyHeight - WeaponPageLayout.CardHeight) / 2f) + PictureTop);
 
-    /// <summary>Pixels of the picture that stand apart from the card's face at the picture's corner.</summary>
-    int GunPixels(int card)
+    /// <summary>The colours of the picture's pixels that stand apart from the card's face at the picture's corner.</summary>
+    internal static List<Vector3> GunPixels(CheckShot shot, int card)
     {
         var (left, top) = PictureOf(card);
         var face = shot.Pixel(left + 2, top + 2);
-        int n = 0;
+        var gun = new List<Vector3>();
         for (int y = top; y < top + PictureHeight; y++)
             for (int x = left; x < left + PictureWidth; x++)
-                if (Vector3.Distance(shot.Pixel(x, y), face) > 0.1f) n++;
-        return n;
+                if (Vector3.Distance(shot.Pixel(x, y), face) > 0.1f) gun.Add(shot.Pixel(x, y));
+        return gun;
     }
 
     [Theory]
@@ -37,7 +37,7 @@ public sealed class WeaponStoreOnScreenTests(WeaponStoreScreenshot shot) : IClas
     [InlineData(3)]
     public void Every_whole_card_shows_a_gun_in_its_picture(int card)
     {
-        int pixels = GunPixels(card);
+        int pixels = GunPixels(shot, card).Count;
         Assert.True(pixels > 400, $"card {card}'s picture holds only {pixels} pixels apart from the card");
     }
 
@@ -53,4 +53,27 @@ public sealed class WeaponStoreOnScreenTests(WeaponStoreScreenshot shot) : IClas
                 if (Vector3.Distance(shot.Pixel(a + x, y), shot.Pixel(b + x, y)) > 0.15f) apart++;
         Assert.True(apart > 100, $"the two cards' pictures differ at only {apart} pixels");
     }
+}
+
+/// <summary>The weapon page over the ground of level 3 at night (seed 1).</summary>
+public sealed class WeaponStoreNightScreenshot() : CheckShot(WeaponStoreCheck.SceneName + "-store-night", 220, "--seed", "1");
+
+/// <summary>The guns' pictures are taken in their camera's own light, not by the faint moon of the ground behind the menu.</summary>
+public sealed class WeaponStoreAtNightOnScreenTests(WeaponStoreNightScreenshot shot) : IClassFixture<WeaponStoreNightScreenshot>
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_gun_picture_over_a_night_ground_is_not_a_dark_silhouette(int card)
+    {
+        var gun = WeaponStoreOnScreenTests.GunPixels(shot, card);
+        var sum = Vector3.Zero;
+        foreach (var colour in gun) sum += colour;
+        float brightness = (sum.X + sum.Y + sum.Z) / (3f * Math.Max(gun.Count, 1));
+        Assert.True(gun.Count > 400 && brightness > Floor, $"card {card}'s gun: {gun.Count} pixels, mean brightness {brightness:F3}");
+    }
+
+    // The guns are dark blued steel and walnut: under the moon they drew at 0.02–0.05, in the studio light at about twice this.
+    const float Floor = 0.06f;
 }

@@ -28,7 +28,9 @@ public sealed class HouseAdTests : IDisposable
         GameManager.Instance.ShowRewardAD(6);
         var reel = Showing;
         Assert.True(reel.length >= 15f, $"the reel plays {reel.length} s");
-        Assert.False(groundSun.enabled, "the ground's sun lights the reel");
+        // The reel films in a day of its own; the ground's sun and fog are left as they are.
+        Assert.NotNull(Camera.allCameras.Single(c => c.name == "PromoReelCamera").lighting);
+        Assert.True(groundSun.enabled, "the reel switched the ground's sun off");
         Assert.Equal(DataManager.Instance.GetLocalText("1601")!.Replace("{0}", ((int)reel.length).ToString()), reel.text_Countdown!.text);
 
         world.Host.Run(reel.length - 0.5f);
@@ -49,7 +51,7 @@ public sealed class HouseAdTests : IDisposable
         Assert.Equal([EventTypeEnum.AdFreeMoney], rewards);
         Assert.Equal(["商城金钱"], log.entries);
         Assert.Equal(1f, Time.timeScale);
-        Assert.True(groundSun.enabled, "the ground's sun stays off after the reel");
+        Assert.True(groundSun.enabled, "the ground's sun is off after the reel");
         Assert.Equal((fog, ambient), (RenderSettings.fog, RenderSettings.ambientLight));
     }
 

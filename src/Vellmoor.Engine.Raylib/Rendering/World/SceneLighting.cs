@@ -1,6 +1,6 @@
 namespace Vellmoor.Engine.Raylib;
 
-/// <summary>The sun, ambient light and fog of the world this frame, as the shaders take them.</summary>
+/// <summary>The sun, ambient light and fog a camera draws with this frame, as the shaders take them.</summary>
 internal readonly struct SceneLighting
 {
     /// <summary>Unit vector towards the sun; straight up when there is none.</summary>
@@ -34,12 +34,31 @@ internal readonly struct SceneLighting
         fogColor = new Vector3(f.r, f.g, f.b);
     }
 
+    // A camera's own light: its key is the sun, and there is no fog.
+    SceneLighting(CameraLighting own)
+    {
+        // A key without a direction shines straight down rather than turning every face black.
+        sunDirection = own.keyDirection.LengthSquared() > 1e-12f ? Vector3.Normalize(-own.keyDirection) : Vector3.UnitY;
+        sunIntensity = own.keyIntensity;
+        var c = own.keyColor;
+        sunColor = new Vector3(c.r, c.g, c.b) * sunIntensity;
+        var a = own.ambientLight;
+        ambient = new Vector3(a.r, a.g, a.b);
+        fogMode = 0;
+        fogParams = Vector3.Zero;
+        fogColor = Vector3.Zero;
+    }
+
+    /// <summary>What <paramref name="camera"/> draws with: its own light when it has one, else the world's.</summary>
+    public static SceneLighting For(Camera camera, in SceneLighting world) =>
+        camera.lighting is { } own ? new SceneLighting(own) : world;
+
     /// <summary>The first directional light that shines is the sun.</summary>
     public static SceneLighting OfWorld()
     {
         var lights = Light.activeLights;
         for (int i = 0; i < lights.Count; i++)
             if (lights[i].type == LightType.Directional) return new SceneLighting(lights[i]);
-        return new SceneLighting(null);
+        return new SceneLighting((Light?)null);
     }
 }

@@ -4,7 +4,8 @@ using Raylib_cs;
 using Material = Vellmoor.Engine.Material;
 
 /// <summary>
-/// The 3D part of a frame. Every live camera draws in depth order, into its render texture or onto the screen:
+/// The 3D part of a frame. Every live camera draws in depth order, into its render texture or onto the screen, lit
+/// by the world's sun, ambient light and fog or by its own lighting when it carries one:
 /// it clears as its flags say (the sky behind everything), then the opaque meshes of its culling mask that its
 /// frustum holds (static scenery merged), the world-space canvases, see-through meshes farthest first, trails,
 /// particles and this frame's lines, and last its image effects, each a full-screen pass.
@@ -45,8 +46,8 @@ public sealed class WorldPass : IRenderPass, IDisposable
         var cameras = Camera.allCameras;
         if (cameras.Count == 0) return;
         batches.Refresh();
-        var light = SceneLighting.OfWorld();
-        for (int i = 0; i < cameras.Count; i++) DrawCamera(cameras[i], light);
+        var world = SceneLighting.OfWorld();
+        for (int i = 0; i < cameras.Count; i++) DrawCamera(cameras[i], SceneLighting.For(cameras[i], world));
     }
 
     void DrawCamera(Camera camera, in SceneLighting light)

@@ -43,7 +43,6 @@ internal sealed class AnimalBookRig : MonoBehaviour
     {
         var display = new GameObject(animal.name, rig) { layer = ModelLayer };
         display.transform.localPosition = new Vector3(slot * Spacing, 0f, 0f);
-        display.AddComponent<FacesSun>();
         var stand = new GameObject("stand", display.transform) { layer = ModelLayer };
         stand.AddComponent<Turntable>();
         // Without a template the display holds only its camera, and the book shows an empty picture.
@@ -60,12 +59,6 @@ internal sealed class AnimalBookRig : MonoBehaviour
         var camera = PictureCamera.Create(display.transform, ModelLayer, texture, FieldOfView, distance + round * 2f);
         camera.transform.localPosition = new Vector3(0f, box.center.Y + distance * MathF.Tan(LookDown * MathF.PI / 180f), -distance);
         camera.transform.localRotation = Quaternion.Euler(LookDown, 0f, 0f);
-    }
-
-    /// <summary>Each time a type is shown, its camera and stand turn to look along the sun of the ground then loaded.</summary>
-    internal sealed class FacesSun : MonoBehaviour
-    {
-        protected override void OnEnable() => SunFacing.Face(transform);
     }
 
     /// <summary>Turns the shown body slowly on game time.</summary>

@@ -1,7 +1,7 @@
 namespace Vellmoor.Content;
 
 /// <summary>
-/// What the menu's live gun pictures share: a camera that sees only its rig's layer against a clear background, and
+/// What the menu's live gun pictures share: a camera that sees only its rig's layer against a clear background, in its own studio light, and
 /// the guns' display models, in profile and scaled so a pistol fills its picture as a rifle does. Each rig has its own
 /// layer and place, so no camera ever sees another rig's models.
 /// </summary>
@@ -13,7 +13,7 @@ internal static class GunDisplay
     static readonly Lazy<GunShape[]> shapes = new(() => Array.ConvertAll(GunContent.guns, GunTemplate.Model));
     static readonly Lazy<Material> material = new(() => new Material(Shader.Find("Standard")) { name = "gun display" });
 
-    /// <summary>A camera under <paramref name="rig"/> looking a little down along +Z, short-sighted, drawing <paramref name="layer"/> only.</summary>
+    /// <summary>A camera under <paramref name="rig"/> looking a little down along +Z, short-sighted, studio-lit, drawing <paramref name="layer"/> only.</summary>
     internal static Camera Camera(Transform rig, string name, int layer)
     {
         var camera = new GameObject(name, rig).AddComponent<Camera>();
@@ -25,6 +25,7 @@ internal static class GunDisplay
         camera.clearFlags = CameraClearFlags.SolidColor;
         camera.backgroundColor = new Color(0f, 0f, 0f, 0f);
         camera.cullingMask = 1 << layer;
+        camera.lighting = StudioLight.Create();
         return camera;
     }
 

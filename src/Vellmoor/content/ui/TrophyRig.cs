@@ -19,9 +19,7 @@ internal sealed class TrophyRig : MonoBehaviour
     const float PlaqueRadius = 0.62f, PlaqueDepth = 0.08f, HeadSpan = 1.15f, HeadTurn = 35f;
 
     static readonly Lazy<Material> oak = new(() => Wood("trophy plaque", new Color(0.55f, 0.34f, 0.17f)));
-    static readonly Lazy<Material> walnut = new(() => Wood("trophy board", new Color(0.3f, 0.18f, 0.09f)));
     static readonly Lazy<Mesh> plaque = new(() => MeshBuilder.Cylinder(PlaqueRadius, PlaqueDepth, 40));
-    static readonly Lazy<Mesh> board = new(() => MeshBuilder.Box(new Vector3(PlaqueRadius * 1.5f, PlaqueRadius * 2.3f, PlaqueDepth * 0.6f)));
 
     public TrophyPanel? panel;
     GameObject? rig;
@@ -74,7 +72,6 @@ internal sealed class TrophyRig : MonoBehaviour
         var camera = PictureCamera.Create(display.transform, ModelLayer, texture, 30f, 5f);
         camera.transform.localPosition = new Vector3(0f, 0f, -3.2f);
 
-        Part(display.transform, "board", board.Value, walnut.Value, new Vector3(0f, 0f, PlaqueDepth), Quaternion.Identity);
         Part(display.transform, "plaque", plaque.Value, oak.Value, Vector3.Zero, Quaternion.Euler(90f, 0f, 0f));
         // Asleep until its picture is first wanted: the heads are made then, not at the game's start.
         display.SetActive(false);
@@ -100,6 +97,7 @@ internal sealed class TrophyRig : MonoBehaviour
         // The neck carries the head, its antlers, horns and ears; the trunk and legs stay off the wall.
         if (FindBone(body.transform, Bones.ObjectName(Bone.Neck)) is { } neck)
         {
+            CarryNeckSkin(body.transform, neck);
             neck.SetParent(mount, false);
             neck.localPosition = Vector3.Zero;
             neck.localRotation = Quaternion.Identity;
@@ -108,10 +106,47 @@ internal sealed class TrophyRig : MonoBehaviour
         // Facing the viewer, turned a little aside as mounted heads are, so the snout does not hide the face.
         mount.localRotation = Quaternion.Euler(0f, 180f - HeadTurn, 0f);
         var box = AnimalDisplayModel.BoundsOf(mount, display);
-        mount.localScale = new Vector3(HeadSpan / MathF.Max(MathF.Max(box.size.X, box.size.Y), 0.01f));
+        // Its depth counts too: a long snout pointing at the camera looms larger than the plaque.
+        mount.localScale = new Vector3(HeadSpan / MathF.Max(MathF.Max(box.size.X, MathF.Max(box.size.Y, box.size.Z)), 0.01f));
         box = AnimalDisplayModel.BoundsOf(mount, display);
         // Centred on the plaque, the cut end of the neck sunk a little into the wood.
         mount.localPosition = new Vector3(-box.center.X, -box.center.Y, -box.max.Z + PlaqueDepth * 0.5f);
+    }
+
+    /// <summary>
+    /// The body's one seamless skin would go with the trunk: the neck takes along the part of it (in its bind pose)
+    /// past the plane across the neck's root, square to the way the neck runs to the head.
+    /// </summary>
+    static void CarryNeckSkin(Transform body, Transform neck)
+    {
+        if (body.Find("Skin")?.GetComponent<MeshFilter>()?.mesh is not { } skin) return;
+        var root = body.InverseTransformPoint(neck.position);
+        var head = FindBone(neck, Bones.ObjectName(Bone.Head));
+        var along = head != null ? Vector3.Normalize(body.InverseTransformPoint(head.position) - root) : Vector3.UnitZ;
+        var (vertices, normals, colors, triangles) = (skin.vertices, skin.normals, skin.colors, skin.triangles);
+        var kept = new int[vertices.Length];
+        Array.Fill(kept, -1);
+        var (v, n, c, t) = (new List<Vector3>(), new List<Vector3>(), new List<Color>(), new List<int>());
+        for (int i = 0; i < triangles.Length; i += 3)
+        {
+            if (Vector3.Dot(vertices[triangles[i]] - root, along) < 0f || Vector3.Dot(vertices[triangles[i + 1]] - root, along) < 0f
+                || Vector3.Dot(vertices[triangles[i + 2]] - root, along) < 0f) continue;
+            for (int k = 0; k < 3; k++)
+            {
+                int old = triangles[i + k];
+                if (kept[old] < 0)
+                {
+                    kept[old] = v.Count;
+                    v.Add(vertices[old] - root);
+                    n.Add(normals[old]);
+                    c.Add(colors.Length > old ? colors[old] : Color.white);
+                }
+                t.Add(kept[old]);
+            }
+        }
+        var part = new GameObject("Skin", neck) { layer = ModelLayer };
+        part.AddComponent<MeshFilter>().mesh = new Mesh { name = skin.name + " (neck)", vertices = [.. v], normals = [.. n], colors = [.. c], triangles = [.. t] };
+        part.AddComponent<MeshRenderer>().sharedMaterial = body.Find("Skin")!.GetComponent<MeshRenderer>()!.sharedMaterial;
     }
 
     static Transform? FindBone(Transform node, string name)
@@ -125,12 +160,10 @@ internal sealed class TrophyRig : MonoBehaviour
     static Material Wood(string name, Color color) => new(Shader.Find("Standard")) { name = name, color = color };
 
     /// <summary>
-    /// Lets its camera draw one frame after the display is switched on, then switches the display off. The picture
-    /// waits (a few seconds at most) for a ground's sun to light it, turned to face that sun.
+    /// Lets its camera draw one frame after the display is switched on, then switches the display off.
     /// </summary>
     internal sealed class TrophyPhoto : MonoBehaviour
     {
-        const float LongestWaitForSun = 3f;
         static readonly WaitForEndOfFrame drawn = new();
         public Camera? shot;
         public int trophy;
@@ -150,11 +183,8 @@ internal sealed class TrophyRig : MonoBehaviour
 
         System.Collections.IEnumerator TakePicture()
         {
-            float until = Time.realtimeSinceStartup + LongestWaitForSun;
-            // At least one frame on: switched on at a frame's end, the camera must still be on for the next drawing.
-            do yield return null;
-            while (SunFacing.Sun() == null && Time.realtimeSinceStartup < until);
-            SunFacing.Face(transform);
+            // One frame on: switched on at a frame's end, the camera must still be on for the next drawing.
+            yield return null;
             if (shot != null) shot.enabled = true;
             yield return drawn;
             gameObject.SetActive(false);
