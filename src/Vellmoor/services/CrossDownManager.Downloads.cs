@@ -21,7 +21,10 @@ public sealed partial class CrossDownManager
     /// <summary>The list has come (or no server is set) and the chain has nothing more it can do this run.</summary>
     public bool isIdle =>
         saves != null && (server == null || listArrived) && downloadTask == null && unpackTask == null &&
-        (phase is not { } kind || (downloadsOver && (unpackStalled || save.Unpacked(kind) >= save.Downloaded(kind))));
+        (phase is not { } kind || (downloadsOver && (unpackStalled || Waiting(kind))));
+
+    // Every downloaded archive is unpacked but not all are downloaded: nothing more happens before the next run.
+    bool Waiting(CrossKind kind) => save.Unpacked(kind) >= save.Downloaded(kind) && save.Unpacked(kind) < packageNeeds.Count;
 
     void StartVideos()
     {
