@@ -5,9 +5,10 @@ namespace Vellmoor.Bench;
 
 /// <summary>
 /// What the event log client costs the game: the main thread's time for one logged event while the server holds
-/// every request without answering, and the bytes kept waiting after 10,000 events with the server down.
+/// every request without answering, and the bytes kept waiting after 10,000 events with the server down; and the
+/// cross-promotion downloader's speed from the local dev server.
 /// </summary>
-public static class ServicesSuite
+public static partial class ServicesSuite
 {
     const float FrameTime = 0.02f;
 
@@ -38,6 +39,8 @@ public static class ServicesSuite
             var queue = downManager.AttributionQueue!;
             report.Figure("log_backlog_bytes", queue.BacklogBytes, "bytes");
             Console.Error.WriteLine($"events waiting after 10000 with the server down: {queue.Count} (bound {PostQueue.MaxPosts} posts, {PostQueue.MaxBytes} bytes)");
+
+            Download(report, folder);
         }
         finally
         {
