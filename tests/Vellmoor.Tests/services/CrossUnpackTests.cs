@@ -103,4 +103,28 @@ public sealed class CrossUnpackTests : CrossWorld
         Assert.Equal(Noise(3000, 2), File.ReadAllBytes(Path.Combine(GifFolder("Bear Hunt"), "0.png")));
         Assert.Single(manager.Ready);
     }
+
+    [Fact]
+    public void A_process_killed_while_unpacking_leaves_no_folder_that_counts()
+    {
+        // Big enough that the kill lands in the middle: 2000 files of 32 KiB, each written through to the disk.
+        string archive = Path.Combine(Data, "big.zip");
+        File.WriteAllBytes(archive, Zip(Enumerable.Range(0, CrossUnpack.MaxEntries).Select(i => ($"{i:0000}.png", Noise(32 * 1024, i))).ToArray()));
+        string folder = Path.Combine(Data, "Gif", "Big");
+        string temporary = folder + CrossUnpack.TemporarySuffix;
+
+        using var child = ChildProcess.Start("unpack", archive, folder);
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+        while (!(Directory.Exists(temporary) && Directory.EnumerateFiles(temporary).Skip(2).Any()) && !child.HasExited && DateTime.UtcNow < deadline) { }
+        if (child.HasExited) Assert.Fail("the unpacking ended before it could be killed: " + child.StandardError.ReadToEnd());
+        child.Kill(entireProcessTree: true);
+        child.WaitForExit();
+
+        Assert.False(Directory.Exists(folder));
+        Assert.True(Directory.GetFiles(temporary).Length < CrossUnpack.MaxEntries);
+
+        Assert.Null(CrossUnpack.Extract(archive, folder, CancellationToken.None));
+        Assert.Equal(CrossUnpack.MaxEntries, Directory.GetFiles(folder).Length);
+        Assert.False(Directory.Exists(temporary));
+    }
 }
