@@ -164,5 +164,8 @@ public sealed partial class CrossDownManager
             if (!Task.WaitAll(running, longest)) Debug.LogWarning("The cross-promotion downloads did not stop in time; their files are left as they are and resumed next run");
         }
         catch (AggregateException) { }
+        if (downloadTask?.IsCompleted == true) downloadTask = null;
+        if (unpackTask?.IsCompleted == true) unpackTask = null;
+        phase = null;
     }
 }

@@ -61,6 +61,30 @@ public sealed class CrossDownloadTests : CrossWorld
     }
 
     [Fact]
+    public void Quitting_mid_download_stops_it_keeps_the_partial_file_and_the_next_run_finishes_it()
+    {
+        var video = Zip(("clip.mp4", Noise(400_000, 6)));
+        ServeList(Game("Elk Call", video, GifZip()));
+        server.slowBlock = 4096;
+        var manager = StartGame();
+        WaitFor(() => manager.Current is { Done: > 8192 }, "the download to be under way");
+
+        host.Loop.SendApplicationQuit();
+
+        Assert.True(manager.isIdle);
+        long kept = new FileInfo(VideoFolder("Elk Call") + ".zip").Length;
+        Assert.InRange(kept, 8192, video.Length - 1);
+        Assert.Equal(0, Stored().DownLoadVideo);
+        Assert.DoesNotContain(Logged, l => l.Contains("is not whole"));
+
+        server.slowBlock = 0;
+        manager = Restart();
+        RunToIdle(manager);
+        Assert.Equal(video, File.ReadAllBytes(VideoFolder("Elk Call") + ".zip"));
+        Assert.Equal($"bytes={kept}-", server.FileRequests.Last(r => r.Method == "GET" && r.Path.EndsWith("video.zip")).Range);
+    }
+
+    [Fact]
     public void A_partial_file_of_an_archive_whose_size_changed_starts_over()
     {
         ServeList(Game("Elk Call", Zip(("clip.mp4", Noise(100_000, 3))), GifZip()));

@@ -36,6 +36,9 @@ public sealed class CrossTestServer : IDisposable
     /// <summary>The next file body is cut off after this many bytes (once), as a dropped connection would.</summary>
     public long cutAfter = -1;
 
+    /// <summary>Above zero, file bodies go out in blocks of this many bytes, one every 10 ms: a slow line.</summary>
+    public volatile int slowBlock;
+
     public Request[] Received => received.ToArray();
 
     public Request[] FileRequests => Received.Where(r => r.Path.StartsWith("/files/")).ToArray();
@@ -103,7 +106,13 @@ public sealed class CrossTestServer : IDisposable
             response.Abort();
             return;
         }
-        await response.OutputStream.WriteAsync(body.AsMemory((int)from, (int)length));
+        for (long at = from; at < body.Length;)
+        {
+            int block = slowBlock > 0 ? (int)Math.Min(slowBlock, body.Length - at) : (int)(body.Length - at);
+            await response.OutputStream.WriteAsync(body.AsMemory((int)at, block));
+            at += block;
+            if (slowBlock > 0) await Task.Delay(10);
+        }
         response.Close();
     }
 
