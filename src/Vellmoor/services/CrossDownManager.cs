@@ -41,7 +41,7 @@ public sealed partial class CrossDownManager : MonoBehaviour
     HttpClient? asking, downloading;
     CrossSaveManager? saves;
     IReadOnlyList<CrossEntry> ready = [];
-    int readyVersion = -1;
+    (List<CrossPackageNeed>, int, int)? readyFor;
 
     /// <summary>An unpack finished since the continuation last looked.</summary>
     public bool isUnpack => Volatile.Read(ref isUnpackFlag) != 0;
@@ -51,11 +51,19 @@ public sealed partial class CrossDownManager : MonoBehaviour
 
     protected override void Awake()
     {
+        // Two would download the same files at once.
+        if (Live is { } other)
+        {
+            Debug.LogError("CrossDownManager: there is already a cross-promotion downloader on " + other.gameObject.name + "; this one is removed");
+            Destroy(this);
+            return;
+        }
         instance = this;
     }
 
     protected override void Start()
     {
+        if (instance != this) return;
         adid = InstallIdentity.Load();
         StartCoroutine(DelayedStart());
     }
@@ -161,15 +169,24 @@ public sealed partial class CrossDownManager : MonoBehaviour
     Uri Address(string path, params (string key, string value)[] query) =>
         new(server!, path + "?" + string.Join("&", query.Select(q => q.key + "=" + Uri.EscapeDataString(q.value))));
 
-    /// <summary>The promoted games whose video and icon frames are both unpacked, in the server's order.</summary>
-    public IReadOnlyList<CrossEntry> Ready
+    /// <summary>
+    /// The promoted games whose video and icon frames are both unpacked, in the server's order: what the display shows.
+    /// Empty while no downloader runs.
+    /// </summary>
+    public static IReadOnlyList<CrossEntry> Ready => Live?.ReadyEntries ?? [];
+
+    /// <summary>The downloader of the loaded scenes; one left over from a world that was torn down is none.</summary>
+    public static CrossDownManager? Live => instance != null && !instance.IsDestroyed && instance.gameObject.scene.isLoaded ? instance : null;
+
+    IReadOnlyList<CrossEntry> ReadyEntries
     {
         get
         {
-            int version = packageNeeds.Count * 4096 + save.ZipVideoUnpackNum * 64 + save.ZipGifUnpackNum;
-            if (version != readyVersion)
+            // Made again only when the list or an unpack count moved, so the display may read it every frame.
+            var now = (packageNeeds, save.Unpacked(CrossKind.Video), save.Unpacked(CrossKind.Gif));
+            if (readyFor != now)
             {
-                readyVersion = version;
+                readyFor = now;
                 ready = packageNeeds.Select(ReadyEntry).OfType<CrossEntry>().ToList();
             }
             return ready;

@@ -12,8 +12,8 @@ public sealed class CrossDownloadTests : CrossWorld
         var list = server.Received.Single(r => r.Path == "/cache_cross_video");
         Assert.Equal($"?ifa={manager.adid}&app_name=Vellmoor&os=android", list.Query);
         Assert.False(string.IsNullOrEmpty(manager.adid));
-        Assert.Equal(["Bear Hunt", "Duck Shoot"], manager.Ready.Select(e => e.name));
-        var bear = manager.Ready[0];
+        Assert.Equal(["Bear Hunt", "Duck Shoot"], CrossDownManager.Ready.Select(e => e.name));
+        var bear = CrossDownManager.Ready[0];
         Assert.Equal(Path.Combine(VideoFolder("Bear Hunt"), "clip.mp4"), bear.videoPath);
         Assert.Equal(GifFolder("Bear Hunt"), bear.iconFolder);
         Assert.Equal("https://play.google.com/store/apps/details?id=com.example.bearhunt", bear.storeUrl);
@@ -46,7 +46,7 @@ public sealed class CrossDownloadTests : CrossWorld
         Assert.Equal(70_000, new FileInfo(archive).Length);
         Assert.Equal(0, manager.save.DownLoadVideo);
         Assert.False(Directory.Exists(VideoFolder("Elk Call")));
-        Assert.Empty(manager.Ready);
+        Assert.Empty(CrossDownManager.Ready);
         Assert.Contains(Logged, l => l.Contains("is not whole"));
 
         server.ignoreRanges = serverIgnoresRanges;
@@ -56,7 +56,7 @@ public sealed class CrossDownloadTests : CrossWorld
         Assert.Equal(video, File.ReadAllBytes(archive));
         var resumed = server.FileRequests.Last(r => r.Method == "GET" && r.Path.EndsWith("video.zip"));
         Assert.Equal("bytes=70000-", resumed.Range);
-        Assert.Equal(["Elk Call"], manager.Ready.Select(e => e.name));
+        Assert.Equal(["Elk Call"], CrossDownManager.Ready.Select(e => e.name));
         Assert.Equal(serverIgnoresRanges, Logged.Any(l => l.Contains("ignored the range")));
     }
 
@@ -111,7 +111,7 @@ public sealed class CrossDownloadTests : CrossWorld
         RunToIdle(manager);
 
         Assert.Equal(video, File.ReadAllBytes(VideoFolder("Elk Call") + ".zip"));
-        Assert.Single(manager.Ready);
+        Assert.Single(CrossDownManager.Ready);
     }
 
     [Fact]
@@ -126,7 +126,7 @@ public sealed class CrossDownloadTests : CrossWorld
 
         Assert.Equal(before, server.FileRequests.Length);
         Assert.True(manager.save.ad_cache_end);
-        Assert.Equal(2, manager.Ready.Count);
+        Assert.Equal(2, CrossDownManager.Ready.Count);
     }
 
     [Fact]
@@ -144,7 +144,7 @@ public sealed class CrossDownloadTests : CrossWorld
 
         Assert.Equal(before, server.Received.Length);
         Assert.Contains(Logged, l => l.Contains("No cross-promotion server is set"));
-        Assert.Equal(["Bear Hunt"], manager.Ready.Select(e => e.name));
+        Assert.Equal(["Bear Hunt"], CrossDownManager.Ready.Select(e => e.name));
     }
 
     [Fact]

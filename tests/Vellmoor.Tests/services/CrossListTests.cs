@@ -10,7 +10,7 @@ public sealed class CrossListTests : CrossWorld
         RunToIdle(manager);
 
         Assert.Equal(["Bear Hunt"], manager.packageNeeds.Select(p => p.game_name));
-        Assert.Equal(["Bear Hunt"], manager.Ready.Select(e => e.name));
+        Assert.Equal(["Bear Hunt"], CrossDownManager.Ready.Select(e => e.name));
         Assert.DoesNotContain(server.FileRequests, r => r.Path.Contains("Vellmoor"));
         Assert.False(Directory.Exists(VideoFolder("Vellmoor")));
     }
@@ -22,7 +22,7 @@ public sealed class CrossListTests : CrossWorld
         var manager = StartGame();
         RunToIdle(manager);
 
-        var entry = Assert.Single(manager.Ready);
+        var entry = Assert.Single(CrossDownManager.Ready);
         Assert.Equal("Deer Hunter- Winter", entry.name);
         Assert.True(File.Exists(VideoFolder("Deer Hunter- Winter") + ".zip"));
         Assert.Equal(GifFolder("Deer Hunter- Winter"), entry.iconFolder);
@@ -48,7 +48,7 @@ public sealed class CrossListTests : CrossWorld
         manager = Restart();
         RunToIdle(manager);
         Assert.Equal(["Bear Hunt", "Duck Shoot", "Fox Trail"], manager.packageNeeds.Select(p => p.game_name));
-        Assert.Equal(["Bear Hunt", "Duck Shoot", "Fox Trail"], manager.Ready.Select(e => e.name));
+        Assert.Equal(["Bear Hunt", "Duck Shoot", "Fox Trail"], CrossDownManager.Ready.Select(e => e.name));
     }
 
     [Theory]
@@ -62,7 +62,7 @@ public sealed class CrossListTests : CrossWorld
         var manager = StartGame();
         RunToIdle(manager);
 
-        Assert.Equal(["Bear Hunt"], manager.Ready.Select(e => e.name));
+        Assert.Equal(["Bear Hunt"], CrossDownManager.Ready.Select(e => e.name));
         Assert.Contains(host.Log.Errors, l => l.Contains("cannot be a file name"));
         Assert.False(File.Exists(Path.Combine(Data, "escape.zip")));
         Assert.False(File.Exists("/tmp/escape.zip"));
@@ -80,7 +80,7 @@ public sealed class CrossListTests : CrossWorld
         var manager = StartGame();
         RunToIdle(manager);
 
-        Assert.Empty(manager.Ready);
+        Assert.Empty(CrossDownManager.Ready);
         Assert.Empty(server.FileRequests);
         Assert.Contains(host.Log.Errors, l => l.Contains("not https"));
     }
@@ -95,7 +95,7 @@ public sealed class CrossListTests : CrossWorld
         var manager = Restart();
         RunToIdle(manager);
 
-        Assert.Equal(["Bear Hunt"], manager.Ready.Select(e => e.name));
+        Assert.Equal(["Bear Hunt"], CrossDownManager.Ready.Select(e => e.name));
         Assert.Contains(host.Log.Errors, l => l.Contains("not valid JSON"));
     }
 }

@@ -52,7 +52,7 @@ public sealed class CrossUnpackTests : CrossWorld
         Assert.Equal(0, manager.save.ZipVideoUnpackNum);
         Assert.False(Directory.Exists(VideoFolder("Bear Hunt")));
         Assert.False(Directory.Exists(VideoFolder("Bear Hunt") + CrossUnpack.TemporarySuffix));
-        Assert.Empty(manager.Ready);
+        Assert.Empty(CrossDownManager.Ready);
         Assert.Empty(Directory.GetFiles(Data, "evil.png", SearchOption.AllDirectories));
         Assert.False(File.Exists(Outside));
         Assert.Contains(host.Log.Errors, l => l.Contains("cannot be unpacked") && l.Contains(why));
@@ -71,7 +71,7 @@ public sealed class CrossUnpackTests : CrossWorld
         string folder = VideoFolder("Bear Hunt");
         Assert.Equal(["clip.mp4", Path.Combine("extra", "clip2.webm")],
             Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(folder, f)).Order());
-        Assert.Single(manager.Ready);
+        Assert.Single(CrossDownManager.Ready);
     }
 
     [Fact]
@@ -94,14 +94,14 @@ public sealed class CrossUnpackTests : CrossWorld
         host = new TestHost();
         manager = StartGame();
         Assert.Equal(["Bear Hunt"], manager.packageNeeds.Select(p => p.game_name));
-        Assert.Empty(manager.Ready);
+        Assert.Empty(CrossDownManager.Ready);
 
         PointAtServer();
         manager = Restart();
         RunToIdle(manager);
         Assert.False(Directory.Exists(half));
         Assert.Equal(Noise(3000, 2), File.ReadAllBytes(Path.Combine(GifFolder("Bear Hunt"), "0.png")));
-        Assert.Single(manager.Ready);
+        Assert.Single(CrossDownManager.Ready);
     }
 
     [Fact]
