@@ -11,6 +11,7 @@ const string Usage = """
       --content DIR  the cross-promotion content served (default: the Vellmoor state folder's dev-promo)
       --pack-promo RENDERED  pack the grounds scripts/dev-server --make-promo rendered into --content, then exit
     Prints the settings-file lines that point the game at the server, then serves until stopped.
+    scripts/dev-server --make-promo [--content DIR] renders the cross-promotion content from the game and packs it.
     """;
 
 int port = DevServerOptions.DefaultPort;

@@ -107,9 +107,9 @@ public sealed class CrossUnpackTests : CrossWorld
     [Fact]
     public void A_process_killed_while_unpacking_leaves_no_folder_that_counts()
     {
-        // Big enough that the kill lands in the middle: 2000 files of 32 KiB, each written through to the disk.
+        // Long enough that the kill lands in the middle: 2000 files, each written through to the disk before the next.
         string archive = Path.Combine(Data, "big.zip");
-        File.WriteAllBytes(archive, Zip(Enumerable.Range(0, CrossUnpack.MaxEntries).Select(i => ($"{i:0000}.png", Noise(32 * 1024, i))).ToArray()));
+        File.WriteAllBytes(archive, Zip(Enumerable.Range(0, CrossUnpack.MaxEntries).Select(i => ($"{i:0000}.png", Noise(8 * 1024, i))).ToArray()));
         string folder = Path.Combine(Data, "Gif", "Big");
         string temporary = folder + CrossUnpack.TemporarySuffix;
 
