@@ -6,7 +6,8 @@ namespace Vellmoor.Bench;
 /// <summary>
 /// What the event log client costs the game: the main thread's time for one logged event while the server holds
 /// every request without answering, and the bytes kept waiting after 10,000 events with the server down; and the
-/// main thread's cost of each shown frame of a 1280×720 clip.
+/// main thread's cost of each shown frame of a 1280×720 clip, and the
+/// cross-promotion downloader's speed from the local dev server.
 /// </summary>
 public static partial class ServicesSuite
 {
@@ -41,6 +42,7 @@ public static partial class ServicesSuite
             Console.Error.WriteLine($"events waiting after 10000 with the server down: {queue.Count} (bound {PostQueue.MaxPosts} posts, {PostQueue.MaxBytes} bytes)");
 
             report.Figure("video_frame_main_thread_us", VideoFrameMainThreadMicroseconds(folder), "us");
+            Download(report, folder);
         }
         finally
         {

@@ -70,7 +70,7 @@ public class EndpointTests
         Assert.Equal(HttpStatusCode.OK, (await server.PostJson("/log/v1/event/", Startup)).StatusCode);
         Assert.Equal(HttpStatusCode.OK, (await server.PostJson("/log/v1/event/online_time/", OnlineTime)).StatusCode);
         Assert.Equal(HttpStatusCode.NotFound, (await server.PostJson("/event/", Startup)).StatusCode);
-        Assert.Equal($$"""{"logServer":"{{address}}/log/v1/event/","attributionServer":"{{address}}/attribution"}""",
+        Assert.Equal($$"""{"logServer":"{{address}}/log/v1/event/","attributionServer":"{{address}}/attribution","crossServer":"{{address}}/log/v1/"}""",
             DevServerApp.SettingsLine(address, server.options));
     }
 
@@ -80,7 +80,7 @@ public class EndpointTests
         await using var server = await RunningServer.Start();
 
         Assert.Equal("127.0.0.1", server.client.BaseAddress!.Host);
-        Assert.Equal($$"""{"logServer":"http://127.0.0.1:{{server.client.BaseAddress.Port}}/event/","attributionServer":"http://127.0.0.1:{{server.client.BaseAddress.Port}}/attribution"}""",
+        Assert.Equal($$"""{"logServer":"http://127.0.0.1:{{server.client.BaseAddress.Port}}/event/","attributionServer":"http://127.0.0.1:{{server.client.BaseAddress.Port}}/attribution","crossServer":"http://127.0.0.1:{{server.client.BaseAddress.Port}}/"}""",
             DevServerApp.SettingsLine(server.client.BaseAddress.GetLeftPart(UriPartial.Authority), server.options));
     }
 

@@ -19,10 +19,10 @@ sealed class RunningServer : IAsyncDisposable
         client = new HttpClient { BaseAddress = new Uri(address) };
     }
 
-    public static async Task<RunningServer> Start(string prefix = "/", int bodyLimit = 4096)
+    public static async Task<RunningServer> Start(string prefix = "/", int bodyLimit = 4096, string content = "")
     {
         string folder = Path.Combine(Path.GetTempPath(), "vellmoor-devserver-" + Guid.NewGuid().ToString("N"));
-        var options = new DevServerOptions { port = 0, databasePath = Path.Combine(folder, "events.db"), prefix = prefix, bodyLimit = bodyLimit };
+        var options = new DevServerOptions { port = 0, databasePath = Path.Combine(folder, "events.db"), prefix = prefix, bodyLimit = bodyLimit, contentFolder = content };
         var store = new EventStore(options.databasePath);
         var app = DevServerApp.Build(options, store);
         await app.StartAsync();

@@ -11,6 +11,7 @@ public static class DevServerApp
     public const string StartupKind = "event";
     public const string OnlineTimeKind = "online_time";
     public const string AttributionKind = "attribution";
+    public const string ClickKind = "click";
 
     public static WebApplication Build(DevServerOptions options, EventStore store)
     {
@@ -31,6 +32,18 @@ public static class DevServerApp
             Accept(request, OnlineTimeKind, BodyShape.OnlineTime, options, store, cancel));
         app.MapPost("/attribution", (HttpRequest request, CancellationToken cancel) =>
             Accept(request, AttributionKind, BodyShape.Attribution, options, store, cancel));
+        var promo = new PromoContent(options.contentFolder);
+        app.MapGet(options.prefix + "cache_cross_video", (HttpRequest request) =>
+            Results.Json(promo.Answer($"{request.Scheme}://{request.Host}{options.prefix}")));
+        // Ranges and HEAD through the framework's file results, so a resumed download gets exactly the bytes it asks for.
+        app.MapMethods(options.prefix + "promo/{index:int}/{file}", ["GET", "HEAD"], (int index, string file) =>
+            promo.Archive(index, file) is { } path ? Results.File(path, "application/zip", enableRangeProcessing: true) : Results.NotFound());
+        app.MapGet(options.prefix + "onelink_click", (HttpRequest request) =>
+        {
+            var query = request.Query.ToDictionary(q => q.Key, q => q.Value.ToString());
+            var stored = store.Add(ClickKind, JsonSerializer.Serialize(query), DateTimeOffset.UtcNow);
+            return Results.Ok(new { code = 0, stored.id });
+        });
         app.MapGet("/", (HttpResponse response) =>
         {
             // The page shows what clients posted; even escaped, it gets no scripts and no outside loads.
@@ -54,6 +67,7 @@ public static class DevServerApp
         {
             ["logServer"] = baseAddress + options.prefix + "event/",
             ["attributionServer"] = baseAddress + "/attribution",
+            ["crossServer"] = baseAddress + options.prefix,
         });
 
     static async Task<IResult> Accept(HttpRequest request, string kind, Func<JsonElement, string?> shape,

@@ -10,6 +10,8 @@ public sealed record DevServerOptions
     public required string databasePath { get; init; }
     /// <summary>The path before "event/"; it starts and ends with "/".</summary>
     public string prefix { get; init; } = "/";
+    /// <summary>The cross-promotion content (see <see cref="PromoContent"/>); none there: an empty list.</summary>
+    public string contentFolder { get; init; } = "";
     public int bodyLimit { get; init; } = 256 * 1024;
     public int pageEvents { get; init; } = 100;
 }

@@ -2,23 +2,28 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Vellmoor.DevServer;
 
-// Exit codes: 0 stopped, 2 bad command line, 3 the port could not be taken.
+// Exit codes: 0 stopped (or packed), 1 nothing to pack, 2 bad command line, 3 the port could not be taken.
 const string Usage = """
-    Usage: Vellmoor.DevServer [--port N] [--db PATH] [--prefix /PATH/]
+    Usage: Vellmoor.DevServer [--port N] [--db PATH] [--prefix /PATH/] [--content DIR] [--pack-promo RENDERED]
       --port N       port on 127.0.0.1 (default 5178; 0 picks a free one)
       --db PATH      SQLite file that keeps what arrives (default: the Vellmoor state folder's dev-server.db)
-      --prefix PATH  path before "event/", starting and ending with "/" (default /)
+      --prefix PATH  path before "event/" and the cross-promotion paths, starting and ending with "/" (default /)
+      --content DIR  the cross-promotion content served (default: the Vellmoor state folder's dev-promo)
+      --pack-promo RENDERED  pack the grounds scripts/dev-server --make-promo rendered into --content, then exit
     Prints the settings-file lines that point the game at the server, then serves until stopped.
+    scripts/dev-server --make-promo [--content DIR] renders the cross-promotion content from the game and packs it.
     """;
 
 int port = DevServerOptions.DefaultPort;
 string database = DefaultDatabase();
 string prefix = "/";
+string content = Path.Combine(Path.GetDirectoryName(database)!, "dev-promo");
+string? rendered = null;
 for (int i = 0; i < args.Length; i++)
 {
     string arg = args[i];
     if (arg is "--help" or "-h") { Console.Out.Write(Usage); return 0; }
-    if (arg is not ("--port" or "--db" or "--prefix")) return Refuse($"unknown option '{arg}'");
+    if (arg is not ("--port" or "--db" or "--prefix" or "--content" or "--pack-promo")) return Refuse($"unknown option '{arg}'");
     if (i + 1 >= args.Length) return Refuse($"{arg} needs a value");
     string value = args[++i];
     switch (arg)
@@ -30,6 +35,12 @@ for (int i = 0; i < args.Length; i++)
         case "--db":
             database = Path.GetFullPath(value);
             break;
+        case "--content":
+            content = Path.GetFullPath(value);
+            break;
+        case "--pack-promo":
+            rendered = Path.GetFullPath(value);
+            break;
         case "--prefix":
             if (!Regex.IsMatch(value, "^/([A-Za-z0-9_.-]+/)*$")) return Refuse($"--prefix must start and end with '/' and hold only letters, digits, '_', '.', '-', not '{value}'");
             prefix = value;
@@ -37,7 +48,18 @@ for (int i = 0; i < args.Length; i++)
     }
 }
 
-var options = new DevServerOptions { port = port, databasePath = database, prefix = prefix };
+if (rendered != null)
+{
+    if (PromoPack.Pack(rendered, content) is { } problem)
+    {
+        Console.Error.WriteLine($"Vellmoor.DevServer: {problem}");
+        return 1;
+    }
+    Console.Error.WriteLine($"The cross-promotion content is in {content}");
+    return 0;
+}
+
+var options = new DevServerOptions { port = port, databasePath = database, prefix = prefix, contentFolder = content };
 var app = DevServerApp.Build(options, new EventStore(database));
 try
 {

@@ -27,6 +27,7 @@ public static class MainScene
         new GameObject(nameof(LogServerManager), root.transform).AddComponent<LogServerManager>();
         new GameObject(nameof(AdManager), root.transform).AddComponent<AdManager>();
         new GameObject(nameof(DeepLink), root.transform).AddComponent<DeepLink>();
+        new GameObject(nameof(CrossDownManager), root.transform).AddComponent<CrossDownManager>();
 
         // A root of its own with no children: the bullets read its first child as the gun, once one is made.
         var cameraObject = new GameObject(PlayerPointReset.SceneCameraName) { tag = "MainCamera" };

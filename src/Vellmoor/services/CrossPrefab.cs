@@ -161,14 +161,16 @@ public sealed class CrossPrefab : MonoBehaviour
         Destroy(gameObject);
     }
 
-    /// <summary>Opens the store page of the game whose clip plays; only an https address is opened.</summary>
+    /// <summary>Reports the click, then opens the store page of the game whose clip plays; only an https address is opened.</summary>
     public void DownloadUrl()
     {
         if (videoSetNum < 0) return;
-        string url = packageNeeds[videoSetNum].storeUrl;
+        var entry = packageNeeds[videoSetNum];
+        CrossDownManager.Live?.SendDownGame(entry.clickName ?? entry.name, crossCampaign);
+        string url = entry.storeUrl;
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
         {
-            Debug.LogWarning($"CrossPrefab: the store address of {packageNeeds[videoSetNum].name} is not an https address, so it is not opened: {url}");
+            Debug.LogWarning($"CrossPrefab: the store address of {entry.name} is not an https address, so it is not opened: {url}");
             return;
         }
         Application.OpenURL(uri.AbsoluteUri);

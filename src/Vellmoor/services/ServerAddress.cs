@@ -10,6 +10,7 @@ internal static class ServerAddress
 {
     public const string LogServerMember = "logServer";
     public const string AttributionServerMember = "attributionServer";
+    public const string CrossServerMember = "crossServer";
     const string Otherwise = "nothing is sent there this run";
 
     /// <summary>The event log server's base address, which ends in "event/"; null when none is set or it is unusable.</summary>
@@ -17,6 +18,9 @@ internal static class ServerAddress
 
     /// <summary>The full address attribution events are posted to; null when none is set or it is unusable.</summary>
     public static Uri? AttributionServer() => Read(AttributionServerMember, requiredEnding: null);
+
+    /// <summary>The cross-promotion server's base address, ending in "/", before "cache_cross_video" and "onelink_click".</summary>
+    public static Uri? CrossServer() => Read(CrossServerMember, requiredEnding: "/");
 
     static Uri? Read(string member, string? requiredEnding)
     {

@@ -11,7 +11,7 @@ public sealed class RatePanel : UIBase
     const int Reward = 2000, RewardCoins = 5;
 
     /// <summary>The store's details page, the platform's one setting here; the game's identifier goes in its query key "id".</summary>
-    const string StorePage = "https://play.google.com/store/apps/details";
+    internal const string StorePage = "https://play.google.com/store/apps/details";
 
     public Button? btn_Yes, btn_No, btn_Get;
     /// <summary>The question view and the reward view with <see cref="btn_Get"/>.</summary>
