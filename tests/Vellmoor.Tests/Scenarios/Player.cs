@@ -29,7 +29,6 @@ sealed class Player : IDisposable
         Screen.width = 1280;
         Screen.height = 720;
         EventCenter.Clear();
-        DesktopKeys.escapeInBattle = null;
         GameStart.Register();
         // What the player owned before this run starts, as a purchase left it in the record.
         record?.Invoke(SaveData.Instance);
@@ -300,7 +299,6 @@ sealed class Player : IDisposable
     public void Dispose()
     {
         Input.source = null;
-        DesktopKeys.escapeInBattle = null;
         save.Dispose();
     }
 }
