@@ -4,13 +4,17 @@ public enum MoveDirection { Left, Up, Right, Down }
 
 /// <summary>
 /// Moving the focus between widgets by where they sit on the screen, for the keyboard and the gamepad: the next widget
-/// in a direction is the nearest one whose middle lies that way, with sideways distance weighing double so a move
-/// stays in its row or column. Screen rectangles are in pixels, y up.
+/// in a direction is the nearest one by the gaps between their edges whose middle lies that way, with the sideways gap
+/// weighing double so a move stays in its row or column. Screen rectangles are in pixels, y up.
 /// </summary>
 public static class SpatialNavigation
 {
     // Sideways distance counts this much more than distance along the move.
     const float SidewaysWeight = 2f;
+    // Sideways at most twice as far as ahead.
+    const float ConeSlope = 2f;
+    // Breaks ties between widgets in a row under a wide one: the one under its middle.
+    const float CentreWeight = 0.1f;
 
     public static Vector2 Vector(MoveDirection direction) => direction switch
     {
@@ -43,21 +47,31 @@ public static class SpatialNavigation
         var d = Vector(direction);
         var side = new Vector2(-d.Y, d.X);
         var start = from.center;
-        var axis = new Vector2(MathF.Abs(d.X), MathF.Abs(d.Y));
+        float halfDepth = Vector2.Dot(new Vector2(from.width, from.height) / 2f, new Vector2(MathF.Abs(d.X), MathF.Abs(d.Y)));
         int best = -1;
         float bestScore = float.MaxValue;
         for (int i = 0; i < candidates.Count; i++)
         {
             var to = candidates[i];
             var v = to.center - start;
-            float along = Vector2.Dot(v, d);
-            // Ahead only when the two mostly clear each other that way: a neighbour in the same row is not "up".
-            float halves = Vector2.Dot(new Vector2(from.width + to.width, from.height + to.height) / 2f, axis);
-            if (along <= 0f || along < halves * 0.5f) continue;
-            float score = along + SidewaysWeight * MathF.Abs(Vector2.Dot(v, side));
+            float along = Vector2.Dot(v, d), across = MathF.Abs(Vector2.Dot(v, side));
+            // Ahead only when its middle lies past this one's edge (a neighbour in the same row is not "up"), and
+            // within a cone, so a move never jumps to the far side of the screen.
+            if (along <= halfDepth || across > ConeSlope * along) continue;
+            var (gapAlong, gapAcross) = Gaps(from, to, d);
+            // Gaps between the edges, so a large panel close by wins over a small button beyond it.
+            float score = gapAlong + SidewaysWeight * gapAcross + CentreWeight * v.Length();
             if (score < bestScore) (best, bestScore) = (i, score);
         }
         return best;
+    }
+
+    /// <summary>The space between two rectangles along the move and across it; 0 where they overlap.</summary>
+    static (float along, float across) Gaps(Rect from, Rect to, Vector2 d)
+    {
+        float gapX = MathF.Max(0f, MathF.Max(to.xMin - from.xMax, from.xMin - to.xMax));
+        float gapY = MathF.Max(0f, MathF.Max(to.yMin - from.yMax, from.yMin - to.yMax));
+        return d.X != 0f ? (gapX, gapY) : (gapY, gapX);
     }
 
     /// <summary>The widget a move starts on when nothing has the focus: the top-most, then left-most.</summary>

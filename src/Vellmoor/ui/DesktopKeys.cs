@@ -64,6 +64,7 @@ public sealed class DesktopKeys : MonoBehaviour
         if (events == null) return;
         var stack = UIManager.Instance.panelStack;
         var top = stack.Count > 0 ? stack.Peek().transform : null;
+        if (stack.Count > 0 && stack.Peek() is BattlePanel) return;
         // A button left focused under an open dialog is out of reach; the dialog's own default goes first.
         if (events.currentSelectedGameObject is { } focused && focused.GetComponent<Selectable>() is Button or Toggle
             && (top == null || focused.transform.IsChildOf(top)))

@@ -3,8 +3,8 @@ using Vellmoor.Engine.UI;
 namespace Vellmoor;
 
 /// <summary>
-/// Which widgets the keys can reach: those of the reward spinner while it shows, else of the top dialog, else of the
-/// menu (its open page and bars, the dialog holder left out). A widget counts only while it is live, interactable and
+/// Which widgets the keys can reach: those of the reward spinner while it shows, else of the top dialog (none in a
+/// battle), else of the menu (its open page and bars, the dialog holder left out). A widget counts only while it is live, interactable and
 /// seen: not shrunk away, not faded out, not clipped off by a mask and not off the screen.
 /// </summary>
 public static class FocusScope
@@ -13,13 +13,14 @@ public static class FocusScope
     // The dialogs' holder below the menu's canvas: a popped dialog stays there, shrunk to nothing.
     static readonly string DialogHolderPath = UIManager.CanvasPath[(UIManager.CanvasPath.IndexOf('/') + 1)..];
 
-    /// <summary>The root of the reachable widgets, or null when nothing takes the keys.</summary>
+    /// <summary>The root of the reachable widgets, or null when the menus take no keys.</summary>
     public static Transform? Root()
     {
         var menu = FindObjectOfMenu();
         if (menu?._rewards is { activeInHierarchy: true } spinner) return spinner.transform;
         var stack = UIManager.Instance.panelStack;
-        if (stack.Count > 0) return stack.Peek().transform;
+        // A battle keeps its keys for the gun: Enter, Space and the arrows must not press its buttons.
+        if (stack.Count > 0) return stack.Peek() is BattlePanel ? null : stack.Peek().transform;
         return menu?.transform;
     }
 

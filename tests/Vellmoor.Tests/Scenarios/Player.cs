@@ -116,6 +116,29 @@ sealed class Player : IDisposable
         throw new InvalidOperationException($"Tap({name}): it is covered whole; at its middle {centre} the tap lands on {events.RaycastTopmost(centre)?.name ?? "nothing"}");
     }
 
+    /// <summary>Presses and lets go of a key within one frame, then plays a frame.</summary>
+    public Player Press(KeyCode key)
+    {
+        input.PressKey(key);
+        Host.Step(input.pendingFrames + 1);
+        return this;
+    }
+
+    /// <summary>The widget the keys have focused, or null.</summary>
+    public Selectable? Focused => EventSystem.current?.currentSelectedGameObject?.GetComponent<Selectable>();
+
+    /// <summary>Walks the focus onto <paramref name="widget"/> with the arrows (the first press only shows the focus); fails when no route reaches it.</summary>
+    public Player FocusByKeys(Selectable? widget, string name)
+    {
+        if (widget == null) throw new InvalidOperationException($"FocusByKeys({name}): there is no such widget");
+        if (Focused == null) Press(KeyCode.UpArrow);
+        var from = Focused ?? throw new InvalidOperationException($"FocusByKeys({name}): the keys focus nothing");
+        var route = KeyRoute.Find(from, widget) ?? throw new InvalidOperationException($"FocusByKeys({name}): no arrow route from {from.name}");
+        foreach (var move in route) Press(KeyRoute.KeyOf(move));
+        if (Focused != widget) throw new InvalidOperationException($"FocusByKeys({name}): the route {string.Join(",", route)} ends on {Focused?.name ?? "nothing"}");
+        return this;
+    }
+
     /// <summary>Drags the level list by <paramref name="cards"/> cards (positive: further along), holds still, lets go.</summary>
     public Player DragLevels(float cards)
     {
