@@ -15,6 +15,7 @@ public static class SpatialNavigation
     const float ConeSlope = 2f;
     // Breaks ties between widgets in a row under a wide one: the one under its middle.
     const float CentreWeight = 0.1f;
+    const float OutOfLine = 100000f;
 
     public static Vector2 Vector(MoveDirection direction) => direction switch
     {
@@ -59,8 +60,9 @@ public static class SpatialNavigation
             // within a cone, so a move never jumps to the far side of the screen.
             if (along <= halfDepth || across > ConeSlope * along) continue;
             var (gapAlong, gapAcross) = Gaps(from, to, d);
-            // Gaps between the edges, so a large panel close by wins over a small button beyond it.
-            float score = gapAlong + SidewaysWeight * gapAcross + CentreWeight * v.Length();
+            // Gaps between the edges, so a large panel close by wins over a small button beyond it; a widget in line
+            // (sharing the row or column) beats any out of line, so a move along a bar with a gap stays on the bar.
+            float score = gapAlong + SidewaysWeight * gapAcross + CentreWeight * v.Length() + (gapAcross > 0f ? OutOfLine : 0f);
             if (score < bestScore) (best, bestScore) = (i, score);
         }
         return best;

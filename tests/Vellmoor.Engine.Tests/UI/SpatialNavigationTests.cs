@@ -36,6 +36,16 @@ public class SpatialNavigationTests
         Assert.Equal(expected, Next(from, direction));
 
     [Fact]
+    public void A_move_along_a_bar_with_a_gap_stays_on_the_bar_over_a_wide_panel_just_below()
+    {
+        Rect[] widgets = [new(948, 646, 156, 64), new(312, 308, 656, 320)];
+        var rank = new Rect(302, 646, 190, 64);
+
+        Assert.Equal(0, SpatialNavigation.FindNext(rank, MoveDirection.Right, widgets));
+        Assert.Equal(1, SpatialNavigation.FindNext(rank, MoveDirection.Down, widgets));
+    }
+
+    [Fact]
     public void The_focus_starts_top_left()
     {
         Assert.Equal(4, SpatialNavigation.FindFirst(Screen));
