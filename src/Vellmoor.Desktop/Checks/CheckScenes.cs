@@ -28,6 +28,7 @@ internal static class CheckScenes
         AdReelCheck.Register();
         ProfileCheck.Register();
         RankDialogsCheck.Register();
+        FocusCheck.Register();
         SceneManager.Register(QuitCheck.SceneName, () => new GameObject(QuitCheck.SceneName).AddComponent<QuitCheck>());
     }
 }

@@ -6,7 +6,7 @@ namespace Vellmoor;
 /// Moves the focus with the arrows (or the d-pad) between the reachable widgets of the top-most panel, by where they
 /// sit on the screen, so a new panel needs no wiring. The first move, and every change of the top panel while the
 /// keys are in use, puts the focus on the panel's default button (or its top-left widget). Left and right adjust a
-/// focused slider or dropdown; a focused list steps through its items. The focus never rests on a widget that went
+/// focused slider or dropdown, or move a text field's caret; a focused list steps through its items. The focus never rests on a widget that went
 /// away, hid or turned off. It lives beside the menu's event system; a mouse press hands the menus back to the pointer.
 /// </summary>
 public sealed class FocusNavigator : MonoBehaviour
@@ -23,6 +23,14 @@ public sealed class FocusNavigator : MonoBehaviour
 
     /// <summary>The focused widget when the keys drive the menus, else null.</summary>
     public Selectable? shownFocus => usingKeys ? Focused() : null;
+
+    /// <summary>Focuses <paramref name="widget"/> as if the player had walked there with the keys.</summary>
+    public void FocusWithKeys(Selectable widget)
+    {
+        usingKeys = true;
+        EventSystem.current?.SetSelectedGameObject(widget.gameObject);
+        lastRoot = FocusScope.Root();
+    }
 
     protected override void Update()
     {
@@ -98,6 +106,9 @@ public sealed class FocusNavigator : MonoBehaviour
                 return true;
             case Dropdown dropdown when direction is MoveDirection.Left or MoveDirection.Right && dropdown.options.Count > 0:
                 dropdown.value = Math.Clamp(dropdown.value + (direction == MoveDirection.Right ? 1 : -1), 0, dropdown.options.Count - 1);
+                return true;
+            // The caret keeps left and right while a name is being typed.
+            case InputField when direction is MoveDirection.Left or MoveDirection.Right:
                 return true;
             default:
                 return false;

@@ -4,7 +4,7 @@ namespace Vellmoor.Tests.Scenarios;
 
 /// <summary>
 /// The arrow presses that carry the focus from one widget to another over the top panel's widgets as they sit now,
-/// found by trying every move from every widget the focus can reach. Moves a focused list, slider or dropdown keeps
+/// found by trying every move from every widget the focus can reach. Moves a focused list, slider, dropdown or text field keeps
 /// for itself are not tried.
 /// </summary>
 static class KeyRoute
@@ -53,7 +53,7 @@ static class KeyRoute
     {
         ListFocus list => list.GetComponent<ListView>()!.IsVertList == move is MoveDirection.Up or MoveDirection.Down,
         Slider slider => (slider.direction is Slider.Direction.LeftToRight or Slider.Direction.RightToLeft) == move is MoveDirection.Left or MoveDirection.Right,
-        Dropdown => move is MoveDirection.Left or MoveDirection.Right,
+        Dropdown or InputField => move is MoveDirection.Left or MoveDirection.Right,
         _ => false,
     };
 }

@@ -1,0 +1,47 @@
+using Vellmoor.Content;
+using Vellmoor.Engine.UI;
+
+namespace Vellmoor.Desktop.Checks;
+
+/// <summary>
+/// A developer check of the keys' focus ring over the real menu: after a second, "stage" focuses the stage page's play
+/// button as the arrows would, "profile" opens the profile dialog and focuses its default button. Give it <see cref="Frames"/> frames.
+/// </summary>
+internal static class FocusCheck
+{
+    internal const string SceneName = "check-focus";
+    internal static readonly string[] Variants = ["stage", "profile"];
+    internal const int Frames = 100;
+
+    internal static void Register() => LiveCheckDriver.Register<Driver>(SceneName, Variants, [("", SystemLanguage.English)]);
+
+    sealed class Driver : LiveCheckDriver
+    {
+        int frame;
+        bool opened;
+
+        protected override void Update()
+        {
+            frame++;
+            if (frame == 1)
+            {
+                // The check never writes the player's save.
+                SaveManager.donsave = true;
+                SaveData.Instance.language = language;
+                SceneManager.LoadScene(MainScene.Name);
+                return;
+            }
+            if (opened || frame < 30 || Time.realtimeSinceStartup < 1f) return;
+            opened = true;
+            if (variant == "profile") UIManager.Instance.PushPanel(UIPanelType.PlayerInfoPanel);
+            var navigator = FindObjectOfType<FocusNavigator>();
+            var target = variant == "profile" ? DesktopKeys.DefaultOf(UIManager.Instance.panelStack.Peek().transform) : FindObjectOfType<StagePanel>()?.btn_Play?.gameObject;
+            if (navigator == null || target?.GetComponent<Selectable>() is not { } widget)
+            {
+                Debug.LogError("check-focus: the menu has no focus navigation or no " + variant + " button to focus");
+                return;
+            }
+            navigator.FocusWithKeys(widget);
+        }
+    }
+}
