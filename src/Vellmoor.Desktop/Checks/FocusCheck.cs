@@ -1,4 +1,3 @@
-using Vellmoor.Content;
 using Vellmoor.Engine.UI;
 
 namespace Vellmoor.Desktop.Checks;
@@ -18,21 +17,17 @@ internal static class FocusCheck
     sealed class Driver : LiveCheckDriver
     {
         int frame;
-        bool opened;
+        bool focused;
 
         protected override void Update()
         {
-            frame++;
-            if (frame == 1)
-            {
-                // The check never writes the player's save.
-                SaveManager.donsave = true;
-                SaveData.Instance.language = language;
-                SceneManager.LoadScene(MainScene.Name);
-                return;
-            }
-            if (opened || frame < 30 || Time.realtimeSinceStartup < 1f) return;
-            opened = true;
+            if (++frame == 1) LoadTheMenu();
+            else if (!focused && frame > 30 && Time.realtimeSinceStartup > 1f) Focus();
+        }
+
+        void Focus()
+        {
+            focused = true;
             if (variant == "profile") UIManager.Instance.PushPanel(UIPanelType.PlayerInfoPanel);
             var navigator = FindObjectOfType<FocusNavigator>();
             var target = variant == "profile" ? DesktopKeys.DefaultOf(UIManager.Instance.panelStack.Peek().transform) : FindObjectOfType<StagePanel>()?.btn_Play?.gameObject;

@@ -9,6 +9,14 @@ internal abstract class LiveCheckDriver : MonoBehaviour
     internal string variant = "";
     internal SystemLanguage language;
 
+    /// <summary>Loads the menu scene in the check's language; the check never writes the player's save.</summary>
+    protected void LoadTheMenu()
+    {
+        SaveManager.donsave = true;
+        SaveData.Instance.language = language;
+        SceneManager.LoadScene(Content.MainScene.Name);
+    }
+
     /// <summary>Registers "<paramref name="sceneName"/>-variant" followed by each language's ending.</summary>
     internal static void Register<T>(string sceneName, string[] variants, (string ending, SystemLanguage language)[] languages)
         where T : LiveCheckDriver, new()
