@@ -81,6 +81,22 @@ public sealed class KeyFocusTests
     }
 
     [Fact]
+    public void The_focused_rank_board_scrolls_a_row_a_press_either_way_and_keeps_the_focus()
+    {
+        using var player = Player.Start();
+        player.FocusByKeys(player.Menu.btn_Rank, "btn_Rank").Press(KeyCode.Return);
+        var board = player.WaitForPanel<RankPanel>();
+        var list = board.rankListView!;
+        player.WaitUntil(() => list.Velocity == 0 && !list.IsDraging, "the board settles", 300);
+        player.FocusByKeys(list.GetComponent<ListFocus>(), "the rank list");
+        int row = list.CurSnapNearestItemIndex;
+
+        player.Press(KeyCode.UpArrow).WaitUntil(() => list.CurSnapNearestItemIndex == row + 1 && list.Velocity == 0, "one row further up", 200);
+        player.Press(KeyCode.DownArrow).WaitUntil(() => list.CurSnapNearestItemIndex == row && list.Velocity == 0, "back down to the first row", 200);
+        Assert.Same(list.GetComponent<ListFocus>(), player.Focused);
+    }
+
+    [Fact]
     public void A_press_of_the_mouse_hides_the_focus_ring_and_an_arrow_brings_it_back()
     {
         using var player = Player.Start();
