@@ -4,12 +4,13 @@ namespace Vellmoor.Desktop.Checks;
 
 /// <summary>
 /// A developer check of the keys' focus ring over the real menu: after a second, "stage" focuses the stage page's play
-/// button as the arrows would, "profile" opens the profile dialog and focuses its default button. Give it <see cref="Frames"/> frames.
+/// button as the arrows would, "profile" opens the profile dialog and focuses its default button, "settings" opens the
+/// settings page and focuses its music slider. Give it <see cref="Frames"/> frames.
 /// </summary>
 internal static class FocusCheck
 {
     internal const string SceneName = "check-focus";
-    internal static readonly string[] Variants = ["stage", "profile"];
+    internal static readonly string[] Variants = ["stage", "profile", "settings"];
     internal const int Frames = 100;
 
     internal static void Register() => LiveCheckDriver.Register<Driver>(SceneName, Variants, [("", SystemLanguage.English)]);
@@ -29,8 +30,15 @@ internal static class FocusCheck
         {
             focused = true;
             if (variant == "profile") UIManager.Instance.PushPanel(UIPanelType.PlayerInfoPanel);
+            var menu = FindObjectOfType<UIController>();
+            if (variant == "settings" && menu?.btn_Setting is { } open) EventSystem.current?.SendClick(open.gameObject);
             var navigator = FindObjectOfType<FocusNavigator>();
-            var target = variant == "profile" ? DesktopKeys.DefaultOf(UIManager.Instance.panelStack.Peek().transform) : FindObjectOfType<StagePanel>()?.btn_Play?.gameObject;
+            var target = variant switch
+            {
+                "profile" => DesktopKeys.DefaultOf(UIManager.Instance.panelStack.Peek().transform),
+                "settings" => FindObjectOfType<SettingPanel>()?.musicSlider?.gameObject,
+                _ => FindObjectOfType<StagePanel>()?.btn_Play?.gameObject,
+            };
             if (navigator == null || target?.GetComponent<Selectable>() is not { } widget)
             {
                 Debug.LogError("check-focus: the menu has no focus navigation or no " + variant + " button to focus");

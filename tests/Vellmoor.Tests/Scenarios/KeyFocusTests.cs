@@ -81,6 +81,30 @@ public sealed class KeyFocusTests
     }
 
     [Fact]
+    public void On_the_settings_page_left_and_right_move_a_slider_a_tenth_and_Enter_flips_a_mute()
+    {
+        using var player = Player.Start();
+        player.FocusByKeys(player.Menu.btn_Setting, "btn_Setting").Press(KeyCode.Return);
+        var settings = (SettingPanel)player.Menu.GetPanel(UIPanelType.SettingPanel)!;
+        var music = settings.musicSlider!;
+        float before = music.value;
+
+        player.FocusByKeys(music, "musicSlider").Press(KeyCode.LeftArrow).Press(KeyCode.LeftArrow);
+        Assert.Equal(Math.Max(0f, before - 0.2f), music.value, 3);
+        player.Press(KeyCode.RightArrow);
+        Assert.Equal(Math.Max(0f, before - 0.2f) + 0.1f, music.value, 3);
+        Assert.Same(music, player.Focused);
+
+        var mute = settings.musicMute!;
+        bool muted = mute.isOn;
+        player.FocusByKeys(mute, "musicMute").Press(KeyCode.Return);
+        Assert.Equal(!muted, mute.isOn);
+
+        player.Press(KeyCode.Escape);
+        Assert.True(player.Menu.list_HomePanel[StagePanel.PageIndex].activeSelf, "Esc goes back to the stage page");
+    }
+
+    [Fact]
     public void The_focused_rank_board_scrolls_a_row_a_press_either_way_and_keeps_the_focus()
     {
         using var player = Player.Start();
