@@ -16,11 +16,12 @@ public static class FocusScope
     /// <summary>The root of the reachable widgets, or null when the menus take no keys.</summary>
     public static Transform? Root()
     {
-        var menu = FindObjectOfMenu();
-        if (menu?._rewards is { activeInHierarchy: true } spinner) return spinner.transform;
         var stack = UIManager.Instance.panelStack;
         // A battle keeps its keys for the gun: Enter, Space and the arrows must not press its buttons.
-        if (stack.Count > 0) return stack.Peek() is BattlePanel ? null : stack.Peek().transform;
+        if (stack.Count > 0 && stack.Peek() is BattlePanel) return null;
+        var menu = Menu();
+        if (menu?._rewards is { activeInHierarchy: true } spinner) return spinner.transform;
+        if (stack.Count > 0) return stack.Peek().transform;
         return menu?.transform;
     }
 
@@ -47,6 +48,13 @@ public static class FocusScope
 
     static bool Overlaps(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
 
-    // A battle started by a developer runs without the menu.
-    static UIController? FindObjectOfMenu() => EngineObject.FindObjectOfType<UIController>();
+    static UIController? menu;
+
+    // Looked up once per menu rather than every frame (a menu of a world torn down is no menu); a battle started by a
+    // developer runs without one.
+    static UIController? Menu()
+    {
+        if (menu == null || menu.IsDestroyed || !menu.gameObject.scene.isLoaded) menu = EngineObject.FindObjectOfType<UIController>();
+        return menu;
+    }
 }
