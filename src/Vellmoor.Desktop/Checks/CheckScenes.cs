@@ -30,6 +30,7 @@ internal static class CheckScenes
         RankDialogsCheck.Register();
         WeaponStoreCheck.Register();
         SceneManager.Register(CrossCheck.SceneName, CrossCheck.Build);
+        FocusCheck.Register();
         SceneManager.Register(QuitCheck.SceneName, () => new GameObject(QuitCheck.SceneName).AddComponent<QuitCheck>());
     }
 }

@@ -33,6 +33,14 @@ internal abstract class CheckDriver : MonoBehaviour
     internal SystemLanguage language;
     /// <summary>Whether the ground behind is set to night.</summary>
     internal bool night;
+
+    /// <summary>Loads the menu scene in the check's language; the check never writes the player's save.</summary>
+    protected void LoadTheMenu()
+    {
+        SaveManager.donsave = true;
+        SaveData.Instance.language = language;
+        SceneManager.LoadScene(MainScene.Name);
+    }
 }
 
 /// <summary>The driver of a live check: its variant's record, ground level, opening and what follows it.</summary>
@@ -59,11 +67,9 @@ internal abstract class LiveCheckDriver : CheckDriver
         frame++;
         if (frame == 1)
         {
-            // The check's record is for its picture only: the player's save is never written.
-            SaveManager.donsave = true;
-            SaveData.Instance.language = language;
+            // The check's record is for its picture only.
             PrepareRecord(SaveData.Instance);
-            SceneManager.LoadScene(MainScene.Name);
+            LoadTheMenu();
         }
         else if (frame == 2)
         {

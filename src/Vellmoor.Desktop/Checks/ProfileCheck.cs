@@ -30,11 +30,9 @@ internal static class ProfileCheck
             frame++;
             if (frame == 1)
             {
-                SaveManager.donsave = true;
-                SaveData.Instance.language = language;
                 // A day the gift was not taken, whatever the player's own record says.
                 SaveData.Instance.gotDailyFreeGift = new DateTime(2020, 1, 1);
-                SceneManager.LoadScene(MainScene.Name);
+                LoadTheMenu();
             }
             else if (!opened && Time.realtimeSinceStartup > 1f && frame > 30) Open();
         }

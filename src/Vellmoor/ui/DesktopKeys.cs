@@ -3,18 +3,14 @@ using Vellmoor.Engine.UI;
 namespace Vellmoor;
 
 /// <summary>
-/// The keyboard habits of a desktop game on top of the touch menus: Esc closes the top dialog (in a battle it asks the
-/// battle panel's back button instead), Enter presses the focused button or else the default one. It lives beside
-/// the menu's event system.
+/// The keyboard habits of a desktop game on top of the touch menus. Esc backs out: it closes the top dialog, or presses
+/// the dialog's back button where it has one (the battle's), or leaves a menu page for the stage page. Enter presses the
+/// focused button or else the default one. It lives beside the menu's event system.
 /// </summary>
 public sealed class DesktopKeys : MonoBehaviour
 {
-    /// <summary>What Esc does while the battle panel is the top dialog; the battle panel sets it while it is open.</summary>
-    public static Action? escapeInBattle;
-
     // Dialogs that wait for an answer: Esc cannot walk away from a level's outcome.
     static readonly string[] answerFirst = [nameof(UIPanelType.SuccessPanel) + "(Clone)", nameof(UIPanelType.FailPanel) + "(Clone)"];
-    const string BattlePanelName = nameof(UIPanelType.BattlePanel) + "(Clone)";
 
     protected override void Update()
     {
@@ -22,10 +18,8 @@ public sealed class DesktopKeys : MonoBehaviour
         if (HouseAdScreen.current != null) return;
         // A key button of the controls section takes the next key, Esc included.
         if (ControlsSection.Listening) return;
-        if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(ControlSettingsFile.Current.KeyOf(KeyAction.Back))) Escape();
-        // Alt+Enter belongs to the window (full screen).
-        bool alt = Input.GetKey(KeyCode.LeftAlt) || Input.GetKey(KeyCode.RightAlt);
-        if (!alt && (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter))) PressDefault();
+        if (NavigationInput.Pressed(NavigationCommand.Cancel)) Escape();
+        if (NavigationInput.Pressed(NavigationCommand.Submit)) PressDefault();
     }
 
     static void Escape()
@@ -38,18 +32,33 @@ public sealed class DesktopKeys : MonoBehaviour
             return;
         }
         var stack = UIManager.Instance.panelStack;
-        if (stack.Count == 0) return;
-        var top = stack.Peek();
-        if (top.InstanceName == BattlePanelName)
+        if (stack.Count == 0)
         {
-            if (escapeInBattle != null) escapeInBattle();
-            else Debug.LogError("Esc: the battle panel has no back confirm to open");
+            LeaveForStagePage(menu);
             return;
         }
+        var top = stack.Peek();
         if (Array.IndexOf(answerFirst, top.InstanceName) >= 0) return;
+        if (top.GetComponentInChildren<BackButton>() is { } back)
+        {
+            if (CanPress(back)) EventSystem.current?.SendClick(back.gameObject);
+            return;
+        }
         UIManager.Instance.PopPanel(top.InstanceName);
         if (top.AutoPop) top.AutoPopEvent();
     }
+
+    /// <summary>The stage page is the menu's home: Esc on any other page goes back to it, as its bar button would.</summary>
+    static void LeaveForStagePage(UIController? menu)
+    {
+        if (menu?.btn_Stage is not { } stage || menu.LastOpen == null) return;
+        if (menu.LastOpen == menu.list_HomePanel[StagePanel.PageIndex]) return;
+        EventSystem.current?.SendClick(stage.gameObject);
+    }
+
+    // A back button switched off, or no longer taking touches (the battle's while a shot is under way), stays unpressed.
+    static bool CanPress(BackButton back) =>
+        back.gameObject.activeInHierarchy && back.GetComponent<Selectable>() is { } s && s.IsInteractable() && s.targetGraphic is { raycastTarget: true };
 
     static void PressDefault()
     {
@@ -57,22 +66,23 @@ public sealed class DesktopKeys : MonoBehaviour
         if (events == null) return;
         var stack = UIManager.Instance.panelStack;
         var top = stack.Count > 0 ? stack.Peek().transform : null;
+        if (stack.Count > 0 && stack.Peek() is BattlePanel) return;
         // A button left focused under an open dialog is out of reach; the dialog's own default goes first.
-        if (events.currentSelectedGameObject is { } focused && focused.GetComponent<Button>() != null
+        if (events.currentSelectedGameObject is { } focused && focused.GetComponent<Selectable>() is Button or Toggle
             && (top == null || focused.transform.IsChildOf(top)))
         {
             events.SendClick(focused);
             return;
         }
-        if (DefaultOf(top) is { } button) events.SendClick(button);
+        if (DefaultOf(top ?? FindObjectOfType<UIController>()?.transform) is { } button) events.SendClick(button);
     }
 
-    /// <summary>The active default button of the top dialog, or of the open menu page when no dialog is open.</summary>
-    static GameObject? DefaultOf(Transform? topDialog)
+    /// <summary>The active default button of a dialog (or the spinner), or of the open page when it is the menu.</summary>
+    public static GameObject? DefaultOf(Transform? root)
     {
-        if (topDialog != null) return FirstDefault(topDialog);
-        var page = FindObjectOfType<UIController>()?.LastOpen;
-        return page == null ? null : FirstDefault(page.transform);
+        if (root == null) return null;
+        if (root.GetComponent<UIController>() is { } menu) return menu.LastOpen == null ? null : FirstDefault(menu.LastOpen.transform);
+        return FirstDefault(root);
     }
 
     static GameObject? FirstDefault(Transform under)

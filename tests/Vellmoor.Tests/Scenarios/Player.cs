@@ -29,7 +29,6 @@ sealed class Player : IDisposable
         Screen.width = 1280;
         Screen.height = 720;
         EventCenter.Clear();
-        DesktopKeys.escapeInBattle = null;
         GameStart.Register();
         // What the player owned before this run starts, as a purchase left it in the record.
         record?.Invoke(SaveData.Instance);
@@ -124,6 +123,29 @@ sealed class Player : IDisposable
         foreach (var p in points.Prepend(centre))
             if (events.RaycastTopmost(p) is { } hit && hit.transform.IsChildOf(widget.transform)) return p;
         throw new InvalidOperationException($"Tap({name}): it is covered whole; at its middle {centre} the tap lands on {events.RaycastTopmost(centre)?.name ?? "nothing"}");
+    }
+
+    /// <summary>Presses and lets go of a key within one frame, then plays a frame.</summary>
+    public Player Press(KeyCode key)
+    {
+        input.PressKey(key);
+        Host.Step(input.pendingFrames + 1);
+        return this;
+    }
+
+    /// <summary>The widget the keys have focused, or null.</summary>
+    public Selectable? Focused => EventSystem.current?.currentSelectedGameObject?.GetComponent<Selectable>();
+
+    /// <summary>Walks the focus onto <paramref name="widget"/> with the arrows (the first press only shows the focus); fails when no route reaches it.</summary>
+    public Player FocusByKeys(Selectable? widget, string name)
+    {
+        if (widget == null) throw new InvalidOperationException($"FocusByKeys({name}): there is no such widget");
+        if (Focused == null) Press(KeyCode.UpArrow);
+        var from = Focused ?? throw new InvalidOperationException($"FocusByKeys({name}): the keys focus nothing");
+        var route = KeyRoute.Find(from, widget) ?? throw new InvalidOperationException($"FocusByKeys({name}): no arrow route from {from.name}");
+        foreach (var move in route) Press(KeyRoute.KeyOf(move));
+        if (Focused != widget) throw new InvalidOperationException($"FocusByKeys({name}): the route {string.Join(",", route)} ends on {Focused?.name ?? "nothing"}");
+        return this;
     }
 
     /// <summary>Drags the level list by <paramref name="cards"/> cards (positive: further along), holds still, lets go.</summary>
@@ -309,7 +331,6 @@ sealed class Player : IDisposable
     public void Dispose()
     {
         Input.source = null;
-        DesktopKeys.escapeInBattle = null;
         save.Dispose();
     }
 }

@@ -29,20 +29,36 @@ public sealed class DesktopHabitsTests : IDisposable
     }
 
     [Fact]
-    public void Esc_in_a_battle_opens_the_back_confirm_and_leaves_a_level_result_waiting_for_its_answer()
+    public void Esc_in_a_battle_presses_its_back_button_only_while_it_takes_touches_and_leaves_a_level_result_waiting()
     {
-        int confirms = 0;
-        DesktopKeys.escapeInBattle = () => confirms++;
         Stack.PushPanel(UIPanelType.BattlePanel);
+        var back = Stack.GetUI(UIPanelType.BattlePanel)!.GetComponentInChildren<BackButton>()!;
+        var clicks = back.GetComponent<ClickCount>()!;
 
         world.Press(KeyCode.Escape);
-        Assert.Equal(1, confirms);
+        Assert.Equal(1, clicks.clicks);
         Assert.Single(Stack.panelStack);
+
+        back.GetComponent<Button>()!.targetGraphic!.raycastTarget = false;
+        world.Press(KeyCode.Escape);
+        Assert.Equal(1, clicks.clicks);
 
         Stack.PushPanel(UIPanelType.FailPanel);
         world.Press(KeyCode.Escape);
         Assert.Equal("FailPanel(Clone)", Stack.panelStack.Peek().InstanceName);
-        Assert.Equal(1, confirms);
+    }
+
+    [Fact]
+    public void Esc_on_a_menu_page_goes_back_to_the_stage_page_and_does_nothing_there()
+    {
+        world.Click(Menu.btn_Shop!);
+        world.Press(KeyCode.Escape);
+        Assert.True(Menu.list_HomePanel[StagePanel.PageIndex].activeSelf);
+        Assert.False(Menu.list_HomePanel[0].activeSelf);
+
+        world.Press(KeyCode.Escape);
+        Assert.True(Menu.list_HomePanel[StagePanel.PageIndex].activeSelf);
+        Assert.Equal(GameState.Menu, GameManager.Instance.gameState);
     }
 
     [Fact]

@@ -27,7 +27,6 @@ sealed class MenuWorld : IDisposable
         Screen.width = 1280;
         Screen.height = 720;
         EventCenter.Clear();
-        DesktopKeys.escapeInBattle = null;
         GameStart.Register();
         foreach (var type in Dialogs)
             Resources.Register(UIManager.TemplateFolder + type, FixtureDialog.Template(type));
@@ -89,7 +88,6 @@ sealed class MenuWorld : IDisposable
     {
         Engine.Input.source = null;
         foreach (var type in Dialogs) Resources.Unregister(UIManager.TemplateFolder + type);
-        DesktopKeys.escapeInBattle = null;
     }
 
     public void Dispose()
@@ -106,7 +104,7 @@ public sealed class ClickCount : MonoBehaviour, IPointerClickHandler
     public void OnPointerClick(PointerEventData eventData) => clicks++;
 }
 
-/// <summary>A dialog: a full-screen background, a box of content with an OK button that Enter presses.</summary>
+/// <summary>A dialog: a full-screen background, a box of content with an OK button that Enter presses (and, for the battle, a back button Esc presses).</summary>
 public sealed class FixtureDialog : UIBase
 {
     public static Prefab Template(UIPanelType type) => new(type.ToString(), go =>
@@ -118,6 +116,13 @@ public sealed class FixtureDialog : UIBase
         var ok = DefaultControls.CreateButton("btn_OK", content.transform, new Vector2(120f, 50f), "OK");
         ok.gameObject.AddComponent<DefaultButton>();
         ok.gameObject.AddComponent<ClickCount>();
+        if (type == UIPanelType.BattlePanel)
+        {
+            var back = DefaultControls.CreateButton("btn_Back", content.transform, new Vector2(120f, 50f), "Back");
+            back.rectTransform.anchoredPosition = new Vector2(0f, 70f);
+            back.gameObject.AddComponent<BackButton>();
+            back.gameObject.AddComponent<ClickCount>();
+        }
         go.AddComponent<FixtureDialog>().AutoPop = type == UIPanelType.RankPanel;
     });
 

@@ -224,8 +224,12 @@ public static class BattlePanelLayout
         panel.infraredTime = timer;
     }
 
-    static void Back(BattlePanel panel, RectTransform content) =>
+    static void Back(BattlePanel panel, RectTransform content)
+    {
         panel.btn_Back = UiLayout.Button(content, "btn_Back", ButtonStyle.Danger, TopLeft, new Vector2(18f, -14f), new Vector2(150f, 60f), "1042", "back");
+        // Esc in a battle takes this button's path, and only while it takes touches.
+        panel.btn_Back.gameObject.AddComponent<BackButton>();
+    }
 
     static void Sparkle(GameObject go)
     {

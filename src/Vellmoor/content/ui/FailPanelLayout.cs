@@ -25,7 +25,9 @@ public static class FailPanelLayout
         ResultPanelParts.Label("hint", frame, "1301", new Vector2(0f, -20f), new Vector2(640f, 48f), 28, UiLayout.Cream);
 
         panel.btn_Free = ResultPanelParts.Button("btn_Free", frame, "1300", new Vector2(0f, -126f), new Vector2(330f, 86f), ButtonStyle.Primary, icon: "play");
+        panel.btn_Free.gameObject.AddComponent<DefaultButton>();
         panel.btn_Yes = ResultPanelParts.Button("btn_Yes", frame, "1041", new Vector2(150f, -126f), new Vector2(270f, 86f), ButtonStyle.Primary, icon: "video");
+        panel.btn_Yes.gameObject.AddComponent<DefaultButton>();
         panel.btn_No = ResultPanelParts.Button("btn_No", frame, "1042", new Vector2(-150f, -126f), new Vector2(270f, 86f), ButtonStyle.Danger, icon: "back");
     }
 }

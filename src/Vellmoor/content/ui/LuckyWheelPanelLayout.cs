@@ -36,5 +36,6 @@ public static class LuckyWheelPanelLayout
             new Vector2(300f, 80f), "1029");
         panel.btn_AD = UiLayout.Button(body, "btn_AD", ButtonStyle.Primary, UiLayout.Bottom, new Vector2(160f, 0f),
             new Vector2(300f, 80f), "1023", "video");
+        panel.btn_AD.gameObject.AddComponent<DefaultButton>();
     }
 }

@@ -55,7 +55,9 @@ public static class MainMenuLayout
         BuildFailureOverlay(menu, bg);
         BuildBlackFade(menu, bg);
 
-        BuildEventSystem();
+        var navigator = BuildEventSystem();
+        // Last, so the ring is drawn over the dialogs and the fade.
+        FocusFrameLayout.Build(root.transform, navigator);
         root.SetActive(true);
         return menu;
     }
@@ -257,12 +259,14 @@ public static class MainMenuLayout
         menu.blackBg = black;
     }
 
-    /// <summary>The menu's event system, hearing the window's pointer (the host hands it over), with the desktop keys beside it.</summary>
-    static void BuildEventSystem()
+    /// <summary>The menu's event system, hearing the window's pointer (the host hands it over), with the desktop keys and the focus navigation beside it.</summary>
+    static FocusNavigator BuildEventSystem()
     {
         var go = new GameObject(EventSystemName);
         go.AddComponent<EventSystem>();
         go.AddComponent<DesktopKeys>();
+        var navigator = go.AddComponent<FocusNavigator>();
         EngineObject.DontDestroyOnLoad(go);
+        return navigator;
     }
 }

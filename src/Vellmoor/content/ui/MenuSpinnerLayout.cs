@@ -32,6 +32,7 @@ static class MenuSpinnerLayout
 
         menu.btn_Double1 = UiLayout.Button(rewards, "btn_Double1", ButtonStyle.Primary, UiLayout.Center, new Vector2(0f, -262f),
             new Vector2(290f, 78f), "1028", "video");
+        menu.btn_Double1.gameObject.AddComponent<DefaultButton>();
         rewards.gameObject.SetActive(false);
     }
 

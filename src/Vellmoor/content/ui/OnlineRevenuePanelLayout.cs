@@ -29,5 +29,6 @@ public static class OnlineRevenuePanelLayout
             new Vector2(270f, 84f), "1023");
         panel.btn_AD = UiLayout.Button(body, "btn_AD", ButtonStyle.Primary, UiLayout.Bottom, new Vector2(150f, 0f),
             new Vector2(270f, 84f), "1024", "video");
+        panel.btn_AD.gameObject.AddComponent<DefaultButton>();
     }
 }

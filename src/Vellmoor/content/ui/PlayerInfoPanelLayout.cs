@@ -54,6 +54,7 @@ public static class PlayerInfoPanelLayout
         panel.tr_Selected = marker.transform;
 
         panel.btn_OK = UiLayout.Button(body, "btn_OK", ButtonStyle.Primary, UiLayout.Bottom, new Vector2(0f, 10f), new Vector2(260f, 80f), "1033");
+        panel.btn_OK.gameObject.AddComponent<DefaultButton>();
     }
 
     /// <summary>A flag button: a clear face that takes the taps, with the flag drawn as its child so the marker can lie under it.</summary>

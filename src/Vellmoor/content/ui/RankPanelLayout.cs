@@ -40,6 +40,7 @@ public static class RankPanelLayout
         list.snapViewportPivot = 0f;
         list.snapItemPivot = 0f;
         list.AddItemTemplate(item, RowGap);
+        list.gameObject.AddComponent<ListFocus>();
         panel.rankListView = list;
 
         var mine = new GameObject("MyRank", field);

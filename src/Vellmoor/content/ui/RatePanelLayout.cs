@@ -26,6 +26,7 @@ public static class RatePanelLayout
         UiLayout.LocalText(question, "line", "1108", 26, UiLayout.Top, new Vector2(0f, -206f), new Vector2(640f, 70f), UiLayout.Cream);
         panel.btn_No = UiLayout.Button(question, "btn_No", ButtonStyle.Secondary, UiLayout.Bottom, new Vector2(-150f, 8f), ButtonSize, "1053");
         panel.btn_Yes = UiLayout.Button(question, "btn_Yes", ButtonStyle.Primary, UiLayout.Bottom, new Vector2(150f, 8f), ButtonSize, "1052", "star");
+        panel.btn_Yes.gameObject.AddComponent<DefaultButton>();
         panel.RateObj = question.gameObject;
 
         var reward = UiLayout.Fill(parts.body, "RewardObj");
@@ -33,6 +34,7 @@ public static class RatePanelLayout
         UiLayout.Icon(reward, "coin", UiLayout.Center, new Vector2(-80f, 20f), new Vector2(110f, 110f));
         UiLayout.Text(reward, "amount", "2000", 56, UiLayout.Center, new Vector2(70f, 20f), new Vector2(200f, 80f), UiLayout.Amber, TextAnchor.MiddleLeft);
         panel.btn_Get = UiLayout.Button(reward, "btn_Get", ButtonStyle.Primary, UiLayout.Bottom, new Vector2(0f, 8f), ButtonSize, "1023");
+        panel.btn_Get.gameObject.AddComponent<DefaultButton>();
         reward.gameObject.SetActive(false);
         panel.RewardObj = reward.gameObject;
     }

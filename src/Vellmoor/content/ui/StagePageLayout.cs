@@ -38,6 +38,7 @@ public static class StagePageLayout
         list.ItemSnapEnable = true;
         list.vertical = false;
         list.AddItemTemplate(levelCard, CardGap);
+        list.gameObject.AddComponent<ListFocus>();
 
         // A dark glass band whose rounded corners hang off the screen's sides and bottom.
         var lower = UiLayout.Image(content, "image_BlackBg", UiArt.Plate(), UiLayout.Bottom, Vector2.Zero, new Vector2(0f, LowerHeight), Shade);

@@ -53,6 +53,7 @@ public static class SuccessPanelLayout
 
         panel.btn_Double = ResultPanelParts.Button("btn_Double", frame, "1024", new Vector2(-150f, -170f), new Vector2(270f, 86f), ButtonStyle.Secondary, icon: "video");
         panel.btn_Get = ResultPanelParts.Button("btn_Get", frame, "1023", new Vector2(150f, -170f), new Vector2(270f, 86f), ButtonStyle.Primary, icon: "coin");
+        panel.btn_Get.gameObject.AddComponent<DefaultButton>();
         panel.btn_Double.gameObject.SetActive(false);
         panel.btn_Get.gameObject.SetActive(false);
     }

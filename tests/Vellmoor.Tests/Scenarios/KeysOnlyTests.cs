@@ -1,0 +1,62 @@
+using Vellmoor.Engine.UI;
+
+namespace Vellmoor.Tests.Scenarios;
+
+/// <summary>
+/// The game played without a mouse: the arrows walk the focus, Enter presses, Esc backs out. With one level done and
+/// two guns owned, the menu opens on level 2 with the first gun.
+/// </summary>
+public sealed class KeysOnlyTests
+{
+    static Player StartWithTwoGuns() => Player.Start(record: record =>
+    {
+        record.CompleteLevel = 1;
+        record.List_WeaponGot.AddRange([0, 3]);
+        record.nowSelectWeapon = 0;
+    });
+
+    [Fact]
+    public void A_level_and_a_gun_chosen_played_won_and_collected_with_keys_only_ends_back_on_the_menu()
+    {
+        using var player = StartWithTwoGuns();
+        Assert.Equal(2, player.Game.nowLevel);
+
+        player.Press(KeyCode.UpArrow);
+        Assert.Same(player.Stage.btn_Play, player.Focused);
+
+        player.FocusByKeys(player.Stage.listView2!.GetComponent<ListFocus>(), "the level list").Press(KeyCode.LeftArrow)
+            .WaitUntil(() => player.MenuIsIdle() && player.Game.nowLevel == 1, "the list settles on level 1 with its ground", 300);
+        player.FocusByKeys(player.Stage.btn_Right, "btn_Right").Press(KeyCode.Return);
+        Assert.Equal(3, player.Record.nowSelectWeapon);
+
+        player.FocusByKeys(player.Stage.btn_Play, "btn_Play").Press(KeyCode.Return)
+            .WaitUntil(() => player.Game.gunObj is { activeInHierarchy: true } && player.Look.enabled, "the gun takes the view", 200);
+        Assert.Equal((1, 3), (player.Game.nowLevel, player.Weapon.id));
+        Assert.Null(FocusScope.Root());
+
+        // No fire key yet on the keyboard: the developer's score key stands in for the shots.
+        player.Press(KeyCode.V);
+        var success = player.WaitForPanel<SuccessPanel>();
+        player.WaitUntil(() => success.btn_Get!.gameObject.activeInHierarchy, "the collect button shows after the stars", 200);
+        // The focus follows a frame after the button shows.
+        player.Host.Step();
+        Assert.Same(success.btn_Get, player.Focused);
+
+        player.Press(KeyCode.Return).WaitUntil(player.MenuIsIdle, "back on the menu", 600);
+        Assert.Equal(2, player.Game.nowLevel);
+        Assert.Empty(UIManager.Instance.panelStack);
+    }
+
+    [Fact]
+    public void Esc_in_a_battle_takes_the_back_buttons_path_to_the_menu()
+    {
+        using var player = StartWithTwoGuns();
+        player.Press(KeyCode.Return)
+            .WaitUntil(() => player.Game.gunObj is { activeInHierarchy: true } && player.Look.enabled, "the gun takes the view", 200);
+
+        player.Press(KeyCode.Escape).WaitUntil(player.MenuIsIdle, "back on the menu", 600);
+
+        Assert.Equal(GameState.Menu, player.Game.gameState);
+        Assert.Equal(2, player.Game.nowLevel);
+    }
+}
