@@ -22,6 +22,10 @@ public static class BattleControls
     /// <summary>The pointer is captured for mouse look this frame.</summary>
     public static bool Captured => Cursor.lockState == CursorLockMode.Locked;
 
+    /// <summary>Esc freed the captured pointer this frame, so it must not also leave the battle.</summary>
+    public static bool EscapeFreedPointer => escapeFrame == Time.frameCount;
+    static int escapeFrame = -1;
+
     /// <summary>Mouse motion of this frame turns the view: captured, and not the frame the capture began (the pointer jumps then).</summary>
     public static bool MouseTurns
     {
@@ -123,7 +127,9 @@ public static class BattleControls
             captureFrame = false;
             return;
         }
-        if (!Application.isFocused || Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(Settings.KeyOf(KeyAction.Back))) givenBack = true;
+        bool escape = Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(Settings.KeyOf(KeyAction.Back));
+        if (escape && was) escapeFrame = Time.frameCount;
+        if (!Application.isFocused || escape) givenBack = true;
         else if (givenBack && Input.GetMouseButtonDown(0)) givenBack = false;
         Cursor.lockState = givenBack ? CursorLockMode.None : CursorLockMode.Locked;
         captureFrame = Captured && !was;
@@ -142,7 +148,7 @@ public static class BattleControls
     /// <summary>A fresh world: nothing held, the pointer free.</summary>
     internal static void Reset()
     {
-        frame = -1;
+        frame = escapeFrame = -1;
         raise = fire = night = captureFrame = givenBack = triggerWas = false;
         zoomSteps = 0;
     }

@@ -24,6 +24,8 @@ public sealed class DesktopKeys : MonoBehaviour
 
     static void Escape()
     {
+        // In mouse look the first Esc only frees the pointer; the next one leaves the battle.
+        if (BattleControls.Captured || BattleControls.EscapeFreedPointer) return;
         var menu = FindObjectOfType<UIController>();
         if (menu?._rewards is { activeSelf: true } spinner)
         {

@@ -47,6 +47,8 @@ public sealed class ControlSchemeHuntTests
         hunt.Input.PressKey(KeyCode.Escape);
         hunt.Host.Step(2);
         Assert.Equal(CursorLockMode.None, Cursor.lockState);
+        // That Esc only freed the pointer: the battle goes on.
+        Assert.Equal(GameState.Battle, GameManager.Instance.gameState);
         // The back dialog Esc opens is over the battle: the pointer stays free for it; closing it leaves the pointer free.
         CloseDialogsOverTheBattle(hunt);
         before = Yaw();
