@@ -75,7 +75,9 @@ public sealed class DevServerPlayThroughTests
         Assert.Equal($$"""{"g_total_coin":"{{player.Record.Money}}","id":"关卡双倍","type":"1"}""",
             bodies[^1].GetProperty("params").GetRawText());
 
-        // One start-up event, exactly as laid out, under this install's id and the build's version.
+        // One start-up event, exactly as laid out, under this install's id and the build's version. It has a queue of
+        // its own, so it may arrive after the attribution events.
+        AwaitServer(player, () => server.Bodies(DevServerApp.StartupKind).Length > 0, "the start-up event");
         var startup = Assert.Single(server.Store.Last(10_000), e => e.kind == DevServerApp.StartupKind);
         long created = JsonDocument.Parse(startup.body).RootElement.GetProperty("event").GetProperty("created").GetInt64();
         Assert.InRange(created, started, DateTimeOffset.Now.ToUnixTimeSeconds());
