@@ -9,6 +9,7 @@ using Vellmoor.Content;
 // 5 unusable save key (StartupChecks.BadSaveKeyExit), 6 data folder in use by another game (StartupChecks.DataFolderInUseExit),
 // 7 data files broken, 8 a --play step could not be done (PlayInput.FailedExit).
 // With a deep link and a game already running: 0 the running game took it, 2 it refused it.
+// SIGTERM, SIGINT or SIGHUP while the window is open: 0, after the quit callbacks have saved (StopSignals).
 Launch launch;
 try
 {
@@ -115,6 +116,7 @@ using (host)
     else SceneManager.LoadScene(launch.scene);
     PlayInput? play = launch.play is { } steps ? new PlayInput(steps) : null;
     if (play != null) Input.source = play;
+    using var stopSignals = StopSignals.Register();
     int exit = host.Run();
     return play is { failed: true } ? PlayInput.FailedExit : exit;
 }

@@ -67,6 +67,47 @@ public sealed class DeepLinkSocketTests : IDisposable
     }
 
     [Fact]
+    public void The_kernel_names_this_user_as_the_sender_of_a_local_connection()
+    {
+        uint? seen = null;
+        using var listener = DeepLinkListener.Open(SocketPath, inbox, senderOf: client => seen = PeerUser.Of(client))!;
+        RunTheGame();
+
+        Assert.Equal(HandOver.Delivered, DeepLinkSocket.Send(SocketPath, "vellmoor://hunt/3").result);
+
+        Assert.Equal(PeerUser.Current, seen);
+        Assert.Equal(["vellmoor://hunt/3"], Taken());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_link_from_another_user_or_an_unknown_one_is_refused_never_reaches_the_game_and_is_said_in_a_warning(bool anotherUser)
+    {
+        // Another user cannot be had without root: the check hears a stranger's id, or none, instead of the kernel's.
+        uint own = PeerUser.Current;
+        uint? stranger = anotherUser ? own + 1 : null;
+        string reason = anotherUser ? $"it came from user {own + 1}, not {own}, the user this game runs as" : "the sender's user cannot be told";
+        var log = new MemoryLogSink();
+        var previous = Debug.Sink;
+        Debug.Sink = log;
+        try
+        {
+            using var listener = DeepLinkListener.Open(SocketPath, inbox, senderOf: _ => stranger)!;
+            RunTheGame();
+
+            Assert.Equal((HandOver.Refused, reason), DeepLinkSocket.Send(SocketPath, "vellmoor://hunt/3"));
+
+            Assert.Empty(Taken());
+            Assert.Equal($"A deep link handed over the socket was refused ({reason}).", Assert.Single(log.Lines(LogType.Warning)));
+        }
+        finally
+        {
+            Debug.Sink = previous;
+        }
+    }
+
+    [Fact]
     public void With_no_game_running_a_start_keeps_its_link_and_a_file_left_by_a_crashed_game_is_replaced()
     {
         Assert.Equal(HandOver.NoGame, DeepLinkSocket.Send(SocketPath, "vellmoor://hunt/3").result);

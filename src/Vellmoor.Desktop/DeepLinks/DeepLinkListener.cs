@@ -5,8 +5,9 @@ namespace Vellmoor.Desktop.DeepLinks;
 
 /// <summary>
 /// The running game's end of the deep-link socket. The socket sits in a folder only the user can open and is
-/// itself readable and writable by the user alone; whatever arrives is still checked, since any program of
-/// the user's may write to it. Links go into the inbox; the game takes them on its main thread.
+/// itself readable and writable by the user alone; each sender must also be that user, as the kernel reports
+/// it, and whatever arrives is still checked, since any program of the user's may write to it. Links go into
+/// the inbox; the game takes them on its main thread.
 /// </summary>
 internal sealed class DeepLinkListener : IDisposable
 {
@@ -22,18 +23,23 @@ internal sealed class DeepLinkListener : IDisposable
     readonly DeepLinkInbox inbox;
     readonly TimeSpan takeTime;
     readonly string path;
+    readonly Func<Socket, uint?> senderOf;
 
-    DeepLinkListener(Socket socket, string path, DeepLinkInbox inbox, TimeSpan takeTime)
+    DeepLinkListener(Socket socket, string path, DeepLinkInbox inbox, TimeSpan takeTime, Func<Socket, uint?> senderOf)
     {
         this.socket = socket;
         this.path = path;
         this.inbox = inbox;
         this.takeTime = takeTime;
+        this.senderOf = senderOf;
         new Thread(AcceptLoop) { IsBackground = true, Name = "deep links" }.Start();
     }
 
-    /// <summary>Listens on <paramref name="path"/>; null, with a warning, when another game does or the socket cannot be made.</summary>
-    public static DeepLinkListener? Open(string path, DeepLinkInbox inbox, TimeSpan? takeTime = null)
+    /// <summary>
+    /// Listens on <paramref name="path"/>; null, with a warning, when another game does or the socket cannot be made.
+    /// <paramref name="senderOf"/> tells a sender's user id (the kernel's word unless a test stands in for another user).
+    /// </summary>
+    public static DeepLinkListener? Open(string path, DeepLinkInbox inbox, TimeSpan? takeTime = null, Func<Socket, uint?>? senderOf = null)
     {
         Socket? socket = null;
         try
@@ -54,7 +60,7 @@ internal sealed class DeepLinkListener : IDisposable
             socket.Bind(new UnixDomainSocketEndPoint(path));
             File.SetUnixFileMode(path, PrivateFile);
             socket.Listen(8);
-            return new DeepLinkListener(socket, path, inbox, takeTime ?? DefaultTakeTime);
+            return new DeepLinkListener(socket, path, inbox, takeTime ?? DefaultTakeTime, senderOf ?? PeerUser.Of);
         }
         catch (Exception e) when (e is SocketException or IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -80,7 +86,14 @@ internal sealed class DeepLinkListener : IDisposable
         try
         {
             client.SendTimeout = (int)LineTime.TotalMilliseconds;
+            // Read in full before any answer, so the sender hears the refusal rather than a reset connection.
             string? link = DeepLinkSocket.ReadLine(client, DeepLinkAddress.MaxBytes, LineTime);
+            if (SenderProblem(client) is { } stranger)
+            {
+                Debug.LogWarning($"A deep link handed over the socket was refused ({stranger}).");
+                Answer(client, DeepLinkSocket.RefusedPrefix + stranger);
+                return;
+            }
             if (link == null) { Answer(client, DeepLinkSocket.RefusedPrefix + $"a deep link is UTF-8 text of at most {DeepLinkAddress.MaxBytes} bytes"); return; }
             if (link.Length == 0) return;
             if (DeepLinkAddress.Problem(link) is { } problem)
@@ -93,6 +106,17 @@ internal sealed class DeepLinkListener : IDisposable
             else Answer(client, DeepLinkSocket.RefusedPrefix + $"the running game did not take the link within {takeTime.TotalSeconds:0.#} s");
         }
         catch (SocketException) { }
+    }
+
+    string? SenderProblem(Socket client)
+    {
+        uint own = PeerUser.Current;
+        return senderOf(client) switch
+        {
+            null => "the sender's user cannot be told",
+            uint user when user != own => $"it came from user {user}, not {own}, the user this game runs as",
+            _ => null,
+        };
     }
 
     static void Answer(Socket client, string line) => client.Send(Encoding.UTF8.GetBytes(line + "\n"));

@@ -41,7 +41,7 @@ public static class GameDefines
         // A key that cannot be read must stop the game: falling back would set the player's save aside as damaged.
         var key = GameSettings.Member(SaveKeyMember);
         if (key == null) return BuiltInSaveKey;
-        string source = "\"" + SaveKeyMember + "\" in " + SettingsFile;
+        string source = GameSettings.Where(SaveKeyMember);
         return key.Value.ValueKind == JsonValueKind.String
             ? Checked(key.Value.GetString()!, source)
             : throw new InvalidOperationException($"The save key from {source} must be a text");

@@ -4,12 +4,18 @@ namespace Vellmoor;
 
 /// <summary>
 /// Members of the game's settings file (<see cref="GameDefines.SettingsFile"/>): the save key, the servers'
-/// addresses and the attribution tokens. The file is read when a member is asked for; a missing file or member
-/// is no setting.
+/// addresses, the attribution tokens and the ad key. The file is read when a member is asked for; a missing file
+/// or member is no setting.
 /// </summary>
 internal static class GameSettings
 {
-    /// <summary>The member's value, or null. A file that is not JSON throws, naming only the position.</summary>
+    /// <summary>How messages name a member: "\"logServer\" in /path/settings.json".</summary>
+    public static string Where(string name) => $"\"{name}\" in {GameDefines.SettingsFile}";
+
+    /// <summary>
+    /// The member's value, or null. A file that is not JSON or cannot be read throws <see cref="InvalidOperationException"/>,
+    /// naming only the position of a JSON fault.
+    /// </summary>
     public static JsonElement? Member(string name)
     {
         string file = GameDefines.SettingsFile;
@@ -25,10 +31,14 @@ internal static class GameSettings
             // Only the position: the parser's message may quote part of the save key.
             throw new InvalidOperationException($"The settings file {file} is not valid JSON (line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1})");
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new InvalidOperationException($"The settings file {file} cannot be read ({e.Message})");
+        }
     }
 
     /// <summary>
-    /// The member's value, or null when it is missing or the file is not JSON; the latter is said in one error
+    /// The member's value, or null when it is missing or the file is unusable; the latter is said in one error
     /// line that ends in what happens instead (<paramref name="otherwise"/>).
     /// </summary>
     public static JsonElement? MemberOrSay(string name, string otherwise)

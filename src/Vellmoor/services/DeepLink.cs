@@ -9,9 +9,6 @@ public sealed class DeepLink : MonoBehaviour
     /// <summary>The platform's deep links; the desktop host sets it before the game starts.</summary>
     public static IDeepLinkSource? source;
 
-    /// <summary>Where a new address is reported; the event log client unless a test listens instead.</summary>
-    internal static Action<string, List<(string, string)>> track = (key, pairs) => LogServerManager.Instance?.TrackEvent(key, pairs);
-
     protected override void Awake() => DontDestroyOnLoad(gameObject);
 
     protected override void Update()
@@ -29,7 +26,13 @@ public sealed class DeepLink : MonoBehaviour
 
         var record = SaveData.Instance;
         if (string.IsNullOrEmpty(uri) || string.Equals(uri, record.DeepLinkUri, StringComparison.Ordinal)) return;
-        track("deeplink", [("link", uri)]);
+        if (LogServerManager.Instance is not { } log)
+        {
+            // Not marked as reported: the next run that has the client reports it.
+            Debug.LogWarning("DeepLink: there is no event log client, so the deep link " + uri + " is not reported");
+            return;
+        }
+        log.TrackEvent(log.eventdic["deeplink"], [("link", uri)]);
         record.DeepLinkUri = uri;
         // Written now: a run that ends without a clean quit would otherwise report the address again next time.
         SaveManager.Save();

@@ -34,7 +34,7 @@ public static partial class EventTokenTable
         var configured = GameSettings.MemberOrSay(SettingsMember, "the built-in attribution tokens are used");
         if (configured == null) return tokens;
 
-        string where = $"\"{SettingsMember}\" in {GameDefines.SettingsFile}";
+        string where = GameSettings.Where(SettingsMember);
         if (configured.Value.ValueKind != JsonValueKind.Object)
         {
             Debug.LogError($"{where} must be an object of event key to token; the built-in attribution tokens are used");

@@ -41,7 +41,7 @@ public sealed class HouseAdNetwork : IAdNetwork
     public void ValidateIntegration()
     {
         if (appKey == null) Debug.LogError("HouseAdNetwork: not initialised, so no advertisement can be shown");
-        else Debug.Log($"HouseAdNetwork: key {appKey}, units {string.Join(", ", units)}, {sources.Count(s => s.IsReady)} of {sources.Count} sources ready");
+        else Debug.Log($"HouseAdNetwork: units {string.Join(", ", units)}, {sources.Count(s => s.IsReady)} of {sources.Count} sources ready");
     }
 
     public void LoadInterstitial()

@@ -59,7 +59,7 @@ public sealed partial class LogServerManager : MonoBehaviour
         logServer = ServerAddress.LogServer();
         url = logServer?.AbsoluteUri ?? "";
         if (logServer != null) logQueue = new PostQueue(logServer, timing, clock);
-        else Debug.Log($"No event log server is set (\"{ServerAddress.LogServerMember}\" in {GameDefines.SettingsFile}); nothing is sent and the online time stays in the save");
+        else Debug.Log($"No event log server is set ({GameSettings.Where(ServerAddress.LogServerMember)}); nothing is sent and the online time stays in the save");
         var attributionServer = ServerAddress.AttributionServer();
         if (attributionServer != null) attributionQueue = new PostQueue(attributionServer, timing, clock);
         attribution = new AttributionClient(attributionServer, attributionQueue, clock);

@@ -26,7 +26,7 @@ internal static class ServerAddress
     {
         var value = GameSettings.MemberOrSay(member, Otherwise);
         if (value == null) return null;
-        string where = $"\"{member}\" in {GameDefines.SettingsFile}";
+        string where = GameSettings.Where(member);
         if (value.Value.ValueKind != JsonValueKind.String) return Refused($"{where} must be a text");
         string? text = value.Value.GetString();
         if (string.IsNullOrEmpty(text)) return null;

@@ -48,10 +48,15 @@ public static class DesktopProcess
     public static DesktopRun WithoutDisplay(params string[] args) =>
         Run(["dotnet", Game, .. args], environment: new() { ["DISPLAY"] = null });
 
-    static DesktopRun Run(List<string> command, Dictionary<string, string?>? environment, string? controls = null)
+    /// <summary>
+    /// The game started on <paramref name="screen"/> with <paramref name="data"/> as its data and state folder, left
+    /// running for the test to watch its output and stop it.
+    /// </summary>
+    public static Process Start(VirtualScreen screen, string data, params string[] args) =>
+        Process.Start(StartInfo(["dotnet", Game, .. args], new() { ["DISPLAY"] = screen.display }, data))!;
+
+    static ProcessStartInfo StartInfo(List<string> command, Dictionary<string, string?>? environment, string data)
     {
-        string data = Directory.CreateTempSubdirectory("vellmoor-screen-").FullName;
-        if (controls != null) File.WriteAllText(Path.Combine(data, "controls.json"), controls);
         var start = new ProcessStartInfo(command[0])
         {
             RedirectStandardOutput = true,
@@ -68,9 +73,16 @@ public static class DesktopProcess
             if (value == null) start.Environment.Remove(key);
             else start.Environment[key] = value;
         }
+        return start;
+    }
+
+    static DesktopRun Run(List<string> command, Dictionary<string, string?>? environment, string? controls = null)
+    {
+        string data = Directory.CreateTempSubdirectory("vellmoor-screen-").FullName;
+        if (controls != null) File.WriteAllText(Path.Combine(data, "controls.json"), controls);
         try
         {
-            using var process = Process.Start(start)!;
+            using var process = Process.Start(StartInfo(command, environment, data))!;
             var errors = process.StandardError.ReadToEndAsync();
             string output = process.StandardOutput.ReadToEnd();
             if (!process.WaitForExit(TimeSpan.FromMinutes(2)))

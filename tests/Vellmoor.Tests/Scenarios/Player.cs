@@ -23,8 +23,9 @@ sealed class Player : IDisposable
     Vector2 finger;
     bool down;
 
-    Player(int seed, Action<SaveData>? record)
+    Player(int seed, Action<SaveData>? record, string? settings)
     {
+        if (settings != null) File.WriteAllText(GameDefines.SettingsFile, settings);
         Host = new TestHost(seed);
         Screen.width = 1280;
         Screen.height = 720;
@@ -53,10 +54,13 @@ sealed class Player : IDisposable
     public BattlePanel Battle => BattlePanel.Instance ?? throw new InvalidOperationException("there is no battle panel");
     public GroundAniBase[] Animals => WaveManager.Instance?.GetComponentsInChildren<GroundAniBase>() ?? [];
 
-    /// <summary>Starts the game on a fresh data folder; <paramref name="record"/> may change the first record before the menu reads it.</summary>
-    public static Player Start(int seed = 1, Action<SaveData>? record = null)
+    /// <summary>
+    /// Starts the game on a fresh data folder; <paramref name="record"/> may change the first record before the menu
+    /// reads it, and <paramref name="settings"/> is the settings file's content (none by default).
+    /// </summary>
+    public static Player Start(int seed = 1, Action<SaveData>? record = null, string? settings = null)
     {
-        var player = new Player(seed, record);
+        var player = new Player(seed, record, settings);
         return player.WaitUntil(player.MenuIsIdle, "Start(): the menu settles on its level", 200);
     }
 

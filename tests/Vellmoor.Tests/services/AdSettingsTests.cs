@@ -27,6 +27,7 @@ public sealed class AdSettingsTests : IDisposable
         if (settings != null) File.WriteAllText(GameDefines.SettingsFile, settings);
 
         Assert.Equal(key, AdSettings.AppKey());
-        Assert.Equal(reported, host.Log.Errors.Any(e => e.StartsWith("AdSettings:")));
+        if (reported) Assert.EndsWith("the built-in ad key is used", Assert.Single(host.Log.Errors));
+        else Assert.Empty(host.Log.Errors);
     }
 }

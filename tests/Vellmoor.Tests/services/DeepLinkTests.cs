@@ -1,27 +1,22 @@
-using Vellmoor.Tests.data;
+using System.Text.Json;
+using Vellmoor.DevServer;
 
 namespace Vellmoor.Tests.services;
 
-public class DeepLinkTests : IDisposable
+/// <summary>The receiver beside the event log client, as the Main scene holds them; with no server set the reports are journaled.</summary>
+public class DeepLinkTests : EventLogWorld
 {
-    readonly TestHost host = new();
-    readonly SaveFolder save = new();
-    readonly List<(string key, List<(string, string)> pairs)> reported = new();
     readonly Queue<string> arriving = new();
 
     public DeepLinkTests()
     {
-        DeepLink.track = (key, pairs) => reported.Add((key, pairs));
         DeepLink.source = new QueueSource(arriving);
-        // The game runs with its log switched off; the arrival line must get through anyway.
-        Debug.logEnabled = false;
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        DeepLink.track = (key, pairs) => LogServerManager.Instance?.TrackEvent(key, pairs);
         DeepLink.source = null;
-        save.Dispose();
+        base.Dispose();
     }
 
     sealed class QueueSource(Queue<string> links) : IDeepLinkSource
@@ -29,24 +24,27 @@ public class DeepLinkTests : IDisposable
         public bool TryTake(out string? uri) => links.TryDequeue(out uri);
     }
 
-    /// <summary>The receiver as the main scene has it: the save manager, which readies the save folder, woken before it.</summary>
-    static DeepLink WakeReceiver()
+    /// <summary>The game started with the receiver, its log switched off: the arrival line must get through anyway.</summary>
+    DeepLink StartReceiver()
     {
-        new GameObject(nameof(SaveManager)).AddComponent<SaveManager>();
-        return new GameObject(nameof(DeepLink)).AddComponent<DeepLink>();
-    }
-
-    void StartReceiver()
-    {
-        WakeReceiver();
-        host.Step();
+        StartGame();
+        Debug.logEnabled = false;
+        var receiver = new GameObject(nameof(DeepLink)).AddComponent<DeepLink>();
+        host.Step(1, 0f);
+        return receiver;
     }
 
     void Arrive(params string[] links)
     {
         foreach (string link in links) arriving.Enqueue(link);
-        host.Step();
+        host.Step(1, 0f);
     }
+
+    /// <summary>The links of the deep-link events in the attribution journal, in order.</summary>
+    static string[] Reported() =>
+        [.. JournalLines().Select(line => JsonDocument.Parse(line).RootElement)
+            .Where(e => e.GetProperty("token").GetString() == EventTokenTable.eventdic["deeplink"])
+            .Select(e => e.GetProperty("params").GetProperty("link").GetString()!)];
 
     [Theory]
     [InlineData(new[] { "vellmoor://hunt/3", "vellmoor://store" }, new[] { "vellmoor://hunt/3", "vellmoor://store" })]
@@ -60,9 +58,8 @@ public class DeepLinkTests : IDisposable
 
         Arrive(arrivals);
 
-        Assert.Equal(expected, reported.Select(r => Assert.Single(r.pairs) is ("link", var link) ? link : "?"));
-        Assert.All(reported, r => Assert.Equal("deeplink", r.key));
-        Assert.Equal(arrivals.Select(a => "收到DeepLink回调" + a), host.Log.Lines(LogType.Log));
+        Assert.Equal(expected, Reported());
+        Assert.Equal(arrivals.Select(a => "收到DeepLink回调" + a), host.Log.Lines(LogType.Log).Where(l => l.StartsWith("收到DeepLink回调")));
         Assert.False(Debug.logEnabled);
         Assert.Equal(expected.LastOrDefault() ?? "", SaveData.Instance.DeepLinkUri);
     }
@@ -72,17 +69,15 @@ public class DeepLinkTests : IDisposable
     {
         StartReceiver();
         Arrive("vellmoor://hunt/3");
-
         Assert.Empty(host.Log.Errors);
+
         // A new run reads the record back from the save file.
-        SaveData.Reset();
-        new TestHost();
-        DeepLink.source = new QueueSource(arriving);
-        var receiver = WakeReceiver();
+        Restart();
+        var receiver = new GameObject(nameof(DeepLink)).AddComponent<DeepLink>();
         receiver.ReceiveURI("vellmoor://hunt/3");
         receiver.ReceiveURI("vellmoor://hunt/4");
 
-        Assert.Equal(["vellmoor://hunt/3", "vellmoor://hunt/4"], reported.Select(r => r.pairs[0].Item2));
+        Assert.Equal(["vellmoor://hunt/3", "vellmoor://hunt/4"], Reported());
         Assert.Equal("vellmoor://hunt/4", SaveData.Instance.DeepLinkUri);
     }
 
@@ -91,11 +86,41 @@ public class DeepLinkTests : IDisposable
     {
         SceneManager.Register("an empty ground", () => { });
         StartReceiver();
+        // As on the Main scene's "DontDestroy" object.
+        EngineObject.DontDestroyOnLoad(LogServerManager.Instance!.gameObject);
 
         SceneManager.LoadScene("an empty ground");
-        host.Step(2);
+        host.Step(2, 0f);
         Arrive("vellmoor://store");
 
-        Assert.Single(reported);
+        Assert.Equal(["vellmoor://store"], Reported());
+    }
+
+    [Fact]
+    public void Without_the_event_log_client_an_address_is_kept_for_a_later_report_and_said_in_a_warning()
+    {
+        new GameObject(nameof(SaveManager)).AddComponent<SaveManager>();
+        var receiver = new GameObject(nameof(DeepLink)).AddComponent<DeepLink>();
+
+        receiver.ReceiveURI("vellmoor://hunt/3");
+
+        Assert.Equal("DeepLink: there is no event log client, so the deep link vellmoor://hunt/3 is not reported", Assert.Single(host.Log.Lines(LogType.Warning)));
+        Assert.Equal("", SaveData.Instance.DeepLinkUri);
+    }
+
+    [Fact]
+    public void A_link_reaches_the_dev_servers_attribution_table_under_its_token()
+    {
+        using var server = new DevServerPeer();
+        File.WriteAllText(GameDefines.SettingsFile, server.SettingsLine);
+        StartReceiver();
+
+        Arrive("vellmoor://hunt/3?from=mail");
+        WaitFor(() => server.Bodies(DevServerApp.AttributionKind).Length == 2, "the open and deep-link events at the dev server");
+
+        var link = server.Bodies(DevServerApp.AttributionKind)[1];
+        Assert.Equal(EventTokenTable.eventdic["deeplink"], link.GetProperty("token").GetString());
+        Assert.Equal($$"""{"g_total_coin":"{{SaveData.Instance.Money}}","link":"vellmoor://hunt/3?from=mail"}""", link.GetProperty("params").GetRawText());
+        Assert.Empty(JournalLines());
     }
 }
