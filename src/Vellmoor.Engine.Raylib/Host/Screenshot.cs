@@ -30,31 +30,42 @@ public static class Screenshot
         }
     }
 
-    /// <summary>True when the file was written; otherwise the reason is logged as an error.</summary>
+    /// <summary>
+    /// True when the file was written; otherwise the reason is logged as an error. The picture goes to a file of its
+    /// own beside the path and is renamed over it once whole, so a reader never finds half a picture (or none after
+    /// a full disk cut the write short) at the path.
+    /// </summary>
     public static bool Save(string path)
     {
         // Batched shapes and text are still in raylib's buffer until flushed; without this they are missing.
         Rlgl.DrawRenderBatchActive();
+        string full = Path.GetFullPath(path);
+        string folder = Path.GetDirectoryName(full)!;
+        // raylib picks the format by the extension, so the temporary keeps it.
+        string temporary = Path.Combine(folder, $".{Path.GetFileNameWithoutExtension(full)}.{Environment.ProcessId}.tmp{Path.GetExtension(full)}");
+        var image = Raylib.LoadImageFromScreen();
         try
         {
-            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            Directory.CreateDirectory(folder);
+            // An empty file is no picture, whatever the export answered.
+            if (!Raylib.ExportImage(image, temporary) || !File.Exists(temporary) || new FileInfo(temporary).Length == 0)
+            {
+                Debug.LogError($"Screenshot {path} could not be written");
+                return false;
+            }
+            File.Move(temporary, full, overwrite: true);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogError($"Screenshot {path} could not be written: {e.Message}");
             return false;
         }
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            if (Raylib.ExportImage(image, path)) return true;
-            Debug.LogError($"Screenshot {path} could not be written");
-            return false;
-        }
         finally
         {
             Raylib.UnloadImage(image);
+            try { File.Delete(temporary); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
     }
 

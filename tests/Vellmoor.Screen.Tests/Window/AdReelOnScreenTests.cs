@@ -11,13 +11,14 @@ public sealed class AdReelOnScreenTests
         using var scratch = new Scratch();
         string png = scratch.File("reel.png");
         var run = DesktopProcess.OnScreen(1280, 720, "--scene", AdReelCheck.SceneName, "--screenshot", png, "--frames", "440");
-        Assert.True(run.exitCode == 0, run.ToString());
-        var image = PngImage.Load(png);
+        var image = run.Picture(png);
 
         var (sr, sg, sb) = image[640, 240];
         Assert.True(sb > 200 && sb > sr + 40, $"the sky above the title is ({sr}, {sg}, {sb}), not a day blue");
         var (gr, gg, gb) = image[120, 520];
-        Assert.True(gr > 190 && gg > 190 && gb > 190, $"the land below is ({gr}, {gg}, {gb}), not snow in daylight");
+        // The snowfield's snow is kept well below white so the sunlit near ground keeps its shading: by day it reads as a
+        // light, cool grey (about 165, 175, 190), bluish but far less so than the sky, and nothing like dusk or night.
+        Assert.True(gr > 140 && gg > 140 && gb > 150 && gb >= gr && gb - gr < 40, $"the land below is ({gr}, {gg}, {gb}), not snow in daylight");
         // The countdown's dark plate at the top right, with its cream text.
         Assert.True(image.Luma(980, 30) < 70, "no countdown plate at the top right");
         int ink = 0;

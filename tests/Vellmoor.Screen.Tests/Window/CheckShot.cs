@@ -10,8 +10,7 @@ public abstract class CheckShot : IDisposable
     {
         string png = scratch.File(scene + ".png");
         run = DesktopProcess.OnScreen(["--scene", scene, "--screenshot", png, "--frames", $"{frames}", .. options]);
-        Assert.True(run.exitCode == 0, run.ToString());
-        image = PngImage.Load(png);
+        image = run.Picture(png);
     }
 
     public DesktopRun run { get; }

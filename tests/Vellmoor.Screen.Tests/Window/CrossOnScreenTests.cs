@@ -15,8 +15,7 @@ public sealed class CrossOnScreenTests
     {
         string png = scratch.File($"cross-{frames}.png");
         var run = DesktopProcess.OnScreen(1280, 720, "--scene", CrossCheck.SceneName, "--screenshot", png, "--frames", $"{frames}");
-        Assert.True(run.exitCode == 0, run.ToString());
-        return PngImage.Load(png);
+        return run.Picture(png);
     }
 
     static bool Disc(PngImage image, int frame)

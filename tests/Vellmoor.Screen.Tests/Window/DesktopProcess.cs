@@ -6,6 +6,23 @@ namespace Vellmoor.Screen.Tests;
 public sealed record DesktopRun(int exitCode, string output, string errors, string log)
 {
     public override string ToString() => $"exit {exitCode}\n--- stdout\n{output}\n--- stderr\n{errors}";
+
+    /// <summary>
+    /// The picture the run wrote at <paramref name="png"/>; a failed run, or a missing or unreadable picture, fails
+    /// the test with everything the run said, its log file included, since that is all there is to go on.
+    /// </summary>
+    public PngImage Picture(string png)
+    {
+        Assert.True(exitCode == 0, ToString());
+        string? problem = !File.Exists(png) ? $"{png} was not written" : null;
+        if (problem == null)
+        {
+            try { return PngImage.Load(png); }
+            catch (InvalidDataException e) { problem = $"{e.Message} ({new FileInfo(png).Length} bytes)"; }
+        }
+        Assert.Fail($"{problem}\n{this}\n--- log\n{log}");
+        return null!;
+    }
 }
 
 /// <summary>
@@ -21,7 +38,11 @@ public static class DesktopProcess
     /// <summary>Runs the game on a virtual screen; fails the test when none can be started.</summary>
     public static DesktopRun OnScreen(params string[] args) => OnScreen(ScreenWidth, ScreenHeight, args);
 
-    /// <summary>Runs the game on a virtual screen of the given size, so a window of that size fits on it.</summary>
+    /// <summary>
+    /// Runs the game on a virtual screen of the given size, so a window of that size fits on it. The screen is an
+    /// X server of the run's own rather than xvfb-run's: runs in parallel cannot pick one display number, and the
+    /// game's exit code is never replaced by xvfb-run's own when its clean-up stumbles.
+    /// </summary>
     public static DesktopRun OnScreen(int screenWidth, int screenHeight, params string[] args) => OnScreen(screenWidth, screenHeight, null, args);
 
     /// <summary>Runs the game on a virtual screen with <paramref name="controls"/> as the player's control settings file.</summary>
@@ -29,15 +50,14 @@ public static class DesktopProcess
 
     static DesktopRun OnScreen(int screenWidth, int screenHeight, string? controls, string[] args)
     {
-        var command = new List<string>();
-        if (VirtualScreen.FindOnPath("xvfb-run") is { } xvfb)
-            command.AddRange([xvfb, "-a", "-s", $"-screen 0 {screenWidth}x{screenHeight}x24"]);
-        else if (Environment.GetEnvironmentVariable("CI") == "true" || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Assert.Fail("xvfb-run is missing, so the real-window checks cannot run: apt-get install xvfb xauth (scripts/test does this as root)");
-        command.Add("dotnet");
-        command.Add(Game);
-        command.AddRange(args);
-        return Run(command, environment: null, controls);
+        if (VirtualScreen.FindOnPath("Xvfb") == null)
+        {
+            if (Environment.GetEnvironmentVariable("CI") == "true" || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+                Assert.Fail("Xvfb is missing, so the real-window checks cannot run: apt-get install xvfb xauth (scripts/test does this as root)");
+            return Run(["dotnet", Game, .. args], environment: null, controls);
+        }
+        using var screen = new VirtualScreen(screenWidth, screenHeight);
+        return Run(["dotnet", Game, .. args], environment: new() { ["DISPLAY"] = screen.display }, controls);
     }
 
     /// <summary>Runs the game on a display the test started itself.</summary>

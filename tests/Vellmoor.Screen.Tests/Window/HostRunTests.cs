@@ -27,8 +27,7 @@ public sealed class HostRunTests
 
         var run = DesktopProcess.OnScreen([.. size, "--screenshot", png, "--frames", "2"]);
 
-        Assert.True(run.exitCode == 0, run.ToString());
-        var image = PngImage.Load(png);
+        var image = run.Picture(png);
         Assert.Equal((width, height), (image.width, image.height));
     }
 

@@ -11,8 +11,7 @@ public sealed class TextCheckScreenshot : IDisposable
     {
         string png = scratch.File("text.png");
         run = DesktopProcess.OnScreen("--scene", TextCheck.SceneName, "--screenshot", png, "--frames", "1");
-        Assert.True(run.exitCode == 0, run.ToString());
-        image = PngImage.Load(png);
+        image = run.Picture(png);
     }
 
     public DesktopRun run { get; }

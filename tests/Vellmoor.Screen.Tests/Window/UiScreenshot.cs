@@ -23,8 +23,7 @@ public sealed class UiScreenshot
         // The scene loads at the end of the first frame; the third shows it settled.
         var run = DesktopProcess.OnScreen(width, height, "--scene", scene, "--width", $"{width}", "--height", $"{height}",
             "--screenshot", png, "--frames", "3");
-        Assert.True(run.exitCode == 0, run.ToString());
-        return new UiScreenshot(run, PngImage.Load(png));
+        return new UiScreenshot(run, run.Picture(png));
     }
 
     /// <summary>The pixel at a canvas point (from the lower left).</summary>

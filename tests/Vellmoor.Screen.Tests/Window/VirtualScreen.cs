@@ -10,7 +10,9 @@ public sealed class VirtualScreen : IDisposable
 {
     readonly Process server;
 
-    public VirtualScreen(params string[] serverArgs)
+    public VirtualScreen(params string[] serverArgs) : this(DesktopProcess.ScreenWidth, DesktopProcess.ScreenHeight, serverArgs) { }
+
+    public VirtualScreen(int width, int height, params string[] serverArgs)
     {
         if (FindOnPath("Xvfb") is not { } xvfb)
         {
@@ -18,7 +20,7 @@ public sealed class VirtualScreen : IDisposable
             throw new UnreachableException();
         }
         var start = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in (string[])["-displayfd", "1", "-nolisten", "tcp", "-screen", "0", "1280x720x24", .. serverArgs])
+        foreach (var arg in (string[])["-displayfd", "1", "-nolisten", "tcp", "-screen", "0", $"{width}x{height}x24", .. serverArgs])
             start.ArgumentList.Add(arg);
         server = Process.Start(start)!;
         server.ErrorDataReceived += (_, _) => { };

@@ -328,6 +328,9 @@ sealed class Player : IDisposable
     {
         Host.Loop.SendApplicationFocus(false);
         Host.Loop.SendApplicationFocus(true);
+        // A write that failed (a full disk, say) leaves the last good save, which would look like the game forgetting.
+        string[] failed = Host.Log.Errors.Where(line => line.StartsWith("The save ", StringComparison.Ordinal)).ToArray();
+        if (failed.Length > 0) throw new InvalidOperationException("SavedRecord(): " + string.Join(" | ", failed));
         return IOHelper.GetData(GameDefines.SAVEDATA_FILENAME, typeof(SaveData)) as SaveData
             ?? throw new InvalidOperationException("SavedRecord(): the save file holds no record");
     }

@@ -22,6 +22,8 @@ public class FirstStartRecordTests : IDisposable
         host.Loop.SendApplicationQuit();
 
         Assert.Same(SaveData.Instance, audio.saveData);
+        // A failed write keeps the first start's file, so say why rather than show stale volumes.
+        Assert.Empty(host.Log.Errors);
         var saved = (SaveData)IOHelper.GetData(save.SaveFile, typeof(SaveData))!;
         Assert.Equal((0.25f, true), (saved.BgmVolume, saved.MuteBgm));
         Assert.Equal(SaveData.Instance.PlayerName, saved.PlayerName);
