@@ -37,13 +37,20 @@ public sealed class KeysOnlyTests
 
         // No fire key yet on the keyboard: the developer's score key stands in for the shots.
         player.Press(KeyCode.V);
+        CollectWithTheDefault(player, () => player.Press(KeyCode.Return));
+    }
+
+    /// <summary>The won level's result: its collect button takes the focus, and the press on it leads back to the menu on the next level.</summary>
+    static void CollectWithTheDefault(Player player, Action press)
+    {
         var success = player.WaitForPanel<SuccessPanel>();
         player.WaitUntil(() => success.btn_Get!.gameObject.activeInHierarchy, "the collect button shows after the stars", 200);
         // The focus follows a frame after the button shows.
         player.Host.Step();
         Assert.Same(success.btn_Get, player.Focused);
 
-        player.Press(KeyCode.Return).WaitUntil(player.MenuIsIdle, "back on the menu", 600);
+        press();
+        player.WaitUntil(player.MenuIsIdle, "back on the menu", 600);
         Assert.Equal(2, player.Game.nowLevel);
         Assert.Empty(UIManager.Instance.panelStack);
     }
@@ -65,14 +72,7 @@ public sealed class KeysOnlyTests
 
         // The left trigger raises, the right stick aims at each head, the right trigger fires.
         player.HuntDown();
-        var success = player.WaitForPanel<SuccessPanel>();
-        player.WaitUntil(() => success.btn_Get!.gameObject.activeInHierarchy, "the collect button shows after the stars", 200);
-        player.Host.Step();
-        Assert.Same(success.btn_Get, player.Focused);
-
-        player.Press(GamepadButton.A).WaitUntil(player.MenuIsIdle, "back on the menu", 600);
-        Assert.Equal(2, player.Game.nowLevel);
-        Assert.Empty(UIManager.Instance.panelStack);
+        CollectWithTheDefault(player, () => player.Press(GamepadButton.A));
         Assert.Empty(player.Host.Log.Errors);
     }
 
