@@ -2,7 +2,7 @@ using Vellmoor.Engine.UI;
 
 namespace Vellmoor;
 
-/// <summary>The menu bar's highlight: the pressed button is marked chosen (its icon and label black), the others not.</summary>
+/// <summary>The menu bar's highlight: the pressed button is marked chosen (its label black, its icon in full colour), the others not.</summary>
 public sealed class MainButtonTween : MonoBehaviour
 {
     const float ButtonHeight = 137.78f;

@@ -19,6 +19,14 @@ static class KeyRoute
         _ => KeyCode.DownArrow,
     };
 
+    public static GamepadButton PadOf(MoveDirection move) => move switch
+    {
+        MoveDirection.Left => GamepadButton.DpadLeft,
+        MoveDirection.Up => GamepadButton.DpadUp,
+        MoveDirection.Right => GamepadButton.DpadRight,
+        _ => GamepadButton.DpadDown,
+    };
+
     /// <summary>The shortest list of moves, or null when <paramref name="to"/> cannot be reached.</summary>
     public static List<MoveDirection>? Find(Selectable from, Selectable to)
     {

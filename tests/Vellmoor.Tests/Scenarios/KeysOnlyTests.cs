@@ -3,16 +3,17 @@ using Vellmoor.Engine.UI;
 namespace Vellmoor.Tests.Scenarios;
 
 /// <summary>
-/// The game played without a mouse: the arrows walk the focus, Enter presses, Esc backs out. With one level done and
+/// The game played without a mouse: the arrows (or the d-pad) walk the focus, Enter (or A) presses, Esc backs out;
+/// in the battle the bound keys (or the gamepad's stick and triggers) raise, aim and fire. With one level done and
 /// two guns owned, the menu opens on level 2 with the first gun.
 /// </summary>
 public sealed class KeysOnlyTests
 {
-    static Player StartWithTwoGuns() => Player.Start(record: record =>
+    static Player StartWithTwoGuns(ControlScheme scheme = ControlScheme.Touch, int selected = 0, int seed = 1) => Player.Start(seed, scheme: scheme, record: record =>
     {
         record.CompleteLevel = 1;
         record.List_WeaponGot.AddRange([0, 3]);
-        record.nowSelectWeapon = 0;
+        record.nowSelectWeapon = selected;
     });
 
     [Fact]
@@ -36,15 +37,43 @@ public sealed class KeysOnlyTests
 
         // No fire key yet on the keyboard: the developer's score key stands in for the shots.
         player.Press(KeyCode.V);
+        CollectWithTheDefault(player, () => player.Press(KeyCode.Return));
+    }
+
+    /// <summary>The won level's result: its collect button takes the focus, and the press on it leads back to the menu on the next level.</summary>
+    static void CollectWithTheDefault(Player player, Action press)
+    {
         var success = player.WaitForPanel<SuccessPanel>();
         player.WaitUntil(() => success.btn_Get!.gameObject.activeInHierarchy, "the collect button shows after the stars", 200);
         // The focus follows a frame after the button shows.
         player.Host.Step();
         Assert.Same(success.btn_Get, player.Focused);
 
-        player.Press(KeyCode.Return).WaitUntil(player.MenuIsIdle, "back on the menu", 600);
+        press();
+        player.WaitUntil(player.MenuIsIdle, "back on the menu", 600);
         Assert.Equal(2, player.Game.nowLevel);
         Assert.Empty(UIManager.Instance.panelStack);
+    }
+
+    [Fact]
+    public void A_level_and_a_gun_chosen_with_the_d_pad_played_with_the_stick_and_triggers_won_and_collected_with_A_ends_back_on_the_menu()
+    {
+        // The rifle fells the level's animals with a head shot each; the menu opens on the other gun. With seed 4 the
+        // animals that come stay in reach of the stick's slower aim: on seed 1 the fox runs off while the hare is shot.
+        using var player = StartWithTwoGuns(ControlScheme.Gamepad, selected: 3, seed: 4);
+
+        player.FocusByPad(player.Stage.listView2!.GetComponent<ListFocus>(), "the level list").Press(GamepadButton.DpadLeft)
+            .WaitUntil(() => player.MenuIsIdle() && player.Game.nowLevel == 1, "the list settles on level 1 with its ground", 300);
+        player.FocusByPad(player.Stage.btn_Left, "btn_Left").Press(GamepadButton.A);
+        Assert.Equal(0, player.Record.nowSelectWeapon);
+
+        player.FocusByPad(player.Stage.btn_Play, "btn_Play").Press(GamepadButton.A).WaitForTheGun();
+        Assert.Equal((1, 0), (player.Game.nowLevel, player.Weapon.id));
+
+        // The left trigger raises, the right stick aims at each head, the right trigger fires.
+        player.HuntDown();
+        CollectWithTheDefault(player, () => player.Press(GamepadButton.A));
+        Assert.Empty(player.Host.Log.Errors);
     }
 
     [Fact]

@@ -8,25 +8,28 @@ namespace Vellmoor.Tests.Scenarios;
 /// <summary>
 /// The game started as the desktop starts it ("Main" with the real menu over a fresh data folder), then played only
 /// through scripted input: buttons are pressed where they sit on the screen, through the event system, and the gun
-/// is steered by dragging the finger, as a player would. Every step names itself when it fails.
+/// is steered by the hands of the chosen control scheme (the finger's drag, or the gamepad's right stick and
+/// triggers), as a player would. Every step names itself when it fails.
 /// </summary>
 sealed class Player : IDisposable
 {
     // The finger follows the aim error no quicker than the look's own smoothing, so the turn settles.
     const float Steering = 0.03f;
-    const float MaxFingerStep = 40f;
     // A little longer than a panel takes to grow or shrink.
     public const float PanelAnimation = 0.3f;
 
     readonly SaveFolder save = new();
     readonly ScriptedInput input = new();
-    Vector2 finger;
+    readonly HuntHands hands;
     bool down;
 
-    Player(int seed, Action<SaveData>? record, string? settings)
+    Player(int seed, Action<SaveData>? record, string? settings, ControlScheme scheme)
     {
         if (settings != null) File.WriteAllText(GameDefines.SettingsFile, settings);
         Host = new TestHost(seed);
+        hands = new HuntHands(input, scheme);
+        ControlSettingsFile.Current = new ControlSettings { scheme = scheme };
+        if (scheme == ControlScheme.Gamepad) input.ConnectGamepad();
         Screen.width = 1280;
         Screen.height = 720;
         EventCenter.Clear();
@@ -56,11 +59,12 @@ sealed class Player : IDisposable
 
     /// <summary>
     /// Starts the game on a fresh data folder; <paramref name="record"/> may change the first record before the menu
-    /// reads it, and <paramref name="settings"/> is the settings file's content (none by default).
+    /// reads it, <paramref name="settings"/> is the settings file's content (none by default), and
+    /// <paramref name="scheme"/> the control scheme the player plays with.
     /// </summary>
-    public static Player Start(int seed = 1, Action<SaveData>? record = null, string? settings = null)
+    public static Player Start(int seed = 1, Action<SaveData>? record = null, string? settings = null, ControlScheme scheme = ControlScheme.Touch)
     {
-        var player = new Player(seed, record, settings);
+        var player = new Player(seed, record, settings, scheme);
         return player.WaitUntil(player.MenuIsIdle, "Start(): the menu settles on its level", 200);
     }
 
@@ -137,18 +141,31 @@ sealed class Player : IDisposable
         return this;
     }
 
+    /// <summary>Presses and lets go of a gamepad button within one frame, then plays a frame.</summary>
+    public Player Press(GamepadButton button)
+    {
+        input.PressGamepad(button);
+        Host.Step(input.pendingFrames + 1);
+        return this;
+    }
+
     /// <summary>The widget the keys have focused, or null.</summary>
     public Selectable? Focused => EventSystem.current?.currentSelectedGameObject?.GetComponent<Selectable>();
 
     /// <summary>Walks the focus onto <paramref name="widget"/> with the arrows (the first press only shows the focus); fails when no route reaches it.</summary>
-    public Player FocusByKeys(Selectable? widget, string name)
+    public Player FocusByKeys(Selectable? widget, string name) => FocusBy(widget, $"FocusByKeys({name})", move => Press(KeyRoute.KeyOf(move)));
+
+    /// <summary>Walks the focus onto <paramref name="widget"/> with the gamepad's d-pad, as <see cref="FocusByKeys"/> does with the arrows.</summary>
+    public Player FocusByPad(Selectable? widget, string name) => FocusBy(widget, $"FocusByPad({name})", move => Press(KeyRoute.PadOf(move)));
+
+    Player FocusBy(Selectable? widget, string step, Action<MoveDirection> press)
     {
-        if (widget == null) throw new InvalidOperationException($"FocusByKeys({name}): there is no such widget");
-        if (Focused == null) Press(KeyCode.UpArrow);
-        var from = Focused ?? throw new InvalidOperationException($"FocusByKeys({name}): the keys focus nothing");
-        var route = KeyRoute.Find(from, widget) ?? throw new InvalidOperationException($"FocusByKeys({name}): no arrow route from {from.name}");
-        foreach (var move in route) Press(KeyRoute.KeyOf(move));
-        if (Focused != widget) throw new InvalidOperationException($"FocusByKeys({name}): the route {string.Join(",", route)} ends on {Focused?.name ?? "nothing"}");
+        if (widget == null) throw new InvalidOperationException($"{step}: there is no such widget");
+        if (Focused == null) press(MoveDirection.Up);
+        var from = Focused ?? throw new InvalidOperationException($"{step}: the moves focus nothing");
+        var route = KeyRoute.Find(from, widget) ?? throw new InvalidOperationException($"{step}: no route from {from.name}");
+        foreach (var move in route) press(move);
+        if (Focused != widget) throw new InvalidOperationException($"{step}: the route {string.Join(",", route)} ends on {Focused?.name ?? "nothing"}");
         return this;
     }
 
@@ -173,9 +190,12 @@ sealed class Player : IDisposable
     }
 
     /// <summary>Presses play and waits until the gun has the view.</summary>
-    public Player Play() =>
-        Tap(Stage.btn_Play, "btn_Play").WaitUntil(() => Game.gunObj is { activeInHierarchy: true } && Game.sceneCamera is { enabled: false }
-            && Weapon.ray.direction != Vector3.Zero && Look.enabled, "Play(): the gun takes the view", 200);
+    public Player Play() => Tap(Stage.btn_Play, "btn_Play").WaitForTheGun();
+
+    /// <summary>Waits until the gun has the view, after play was pressed.</summary>
+    public Player WaitForTheGun() =>
+        WaitUntil(() => Game.gunObj is { activeInHierarchy: true } && Game.sceneCamera is { enabled: false }
+            && Weapon.ray.direction != Vector3.Zero && Look.enabled, "the gun takes the view", 200);
 
     /// <summary>The "head" ball of a ground animal.</summary>
     public static Collider HeadOf(GroundAniBase animal) =>
@@ -187,7 +207,7 @@ sealed class Player : IDisposable
         Animals.Where(a => a.CurrentState != AnimalState.die && Reachable(HeadOf(a)))
             .OrderBy(a => Vector3.Distance(a.transform.position, Game.point)).FirstOrDefault();
 
-    /// <summary>Puts the finger down, steers the aim onto the head of <paramref name="animal"/> with the gun raised, lifts: one shot.</summary>
+    /// <summary>Raises the gun, steers the aim onto the head of <paramref name="animal"/>, fires (the finger lifts, or the right trigger is pulled): one shot.</summary>
     // A body standing in front of the head from the stand takes the shot instead.
     public Player ShootHeadOf(GroundAniBase animal) => ShootAt(animal, HeadOf(animal), hit => hit.transform.IsChildOf(animal.transform));
 
@@ -211,12 +231,10 @@ sealed class Player : IDisposable
             if (aim.IsDestroyed || !aim.gameObject.activeInHierarchy) throw new InvalidOperationException($"Shoot({animal.name}, {aim.name}): the animal went away");
             (yaw, pitch) = Errors(aim);
             if (Raised() && Weapon.hit.collider is { } hit && takesTheShot(hit) && Centred(aim, yaw, pitch)) return Lift();
-            var move = Vector2.Clamp(new Vector2(yaw, pitch) * (Steering / perPixel), new Vector2(-MaxFingerStep), new Vector2(MaxFingerStep));
-            finger = Vector2.Clamp(finger + move, Vector2.One, new Vector2(Screen.width - 1, Screen.height - 1));
-            input.MoveMouse(finger);
+            hands.Turn(new Vector2(yaw, pitch) * Steering, perPixel);
             Host.Step();
         }
-        throw new InvalidOperationException($"Shoot({animal.name}, {aim.name}): the aim did not settle; it is {yaw:0.##}° across and {pitch:0.##}° up, the ray hits {Weapon.hit.collider?.name ?? "nothing"}, the finger is at {finger}, the look at {Look.transform.localEulerAngles}");
+        throw new InvalidOperationException($"Shoot({animal.name}, {aim.name}): the aim did not settle; it is {yaw:0.##}° across and {pitch:0.##}° up, the ray hits {Weapon.hit.collider?.name ?? "nothing"}, the pointer is at {hands.pointer} ({hands.Scheme}), the look at {Look.transform.localEulerAngles}");
     }
 
     /// <summary>Fires one shot at the empty sky above the stand.</summary>
@@ -224,17 +242,21 @@ sealed class Player : IDisposable
     {
         PutDown(new Vector2(Screen.width / 2f, Screen.height * 0.3f));
         WaitUntil(Raised, "ShootTheSky(): the gun is raised", 200);
-        input.MoveMouse(finger += new Vector2(0f, 1f));
+        input.MoveMouse(hands.pointer += new Vector2(0f, 1f));
         Host.Step();
         return Lift();
     }
 
-    /// <summary>Shoots every animal the look can reach, nearest first, until the score earns the third star or the battle is no longer on.</summary>
+    /// <summary>Shoots every animal the look can reach, nearest first and waiting for the next, until the score earns the third star or the battle is no longer on.</summary>
     public Player HuntDown()
     {
         // The score bar fills towards the score and the success panel follows its third star; a shot begun meanwhile would lose its target.
-        while (Game.gameState == GameState.Battle && Game.NowScore <= 0.8f * WaveManager.Instance!.sumAttack && NearestLivingAnimal() is { } animal)
+        while (Game.gameState == GameState.Battle && Game.NowScore <= 0.8f * WaveManager.Instance!.sumAttack)
         {
+            // The next wave may still be on its way.
+            GroundAniBase? animal = null;
+            WaitUntil(() => (animal = NearestLivingAnimal()) != null || Game.gameState != GameState.Battle, $"HuntDown(): an animal comes within reach (score {Game.NowScore} of {WaveManager.Instance.sumAttack})", 1500);
+            if (animal == null) break;
             ShootHeadOf(animal);
             // A hit animal takes a moment to fall; aimed at again, its head would sink past the look's tilt.
             WaitUntil(() => animal.CurrentState == AnimalState.die || Game.gameState != GameState.Battle, $"{animal.name} falls", 50);
@@ -280,16 +302,15 @@ sealed class Player : IDisposable
     void PutDown(Vector2 at)
     {
         if (down) return;
-        finger = at;
-        input.Press(at);
+        hands.Down(at);
         Host.Step();
         down = true;
     }
 
-    /// <summary>Lifts the finger (a raised gun fires) and waits for the shot to land: bullet time over, every bullet back.</summary>
+    /// <summary>Fires a raised gun (the finger lifts, or the trigger is pulled and the raise let go) and waits for the shot to land: bullet time over, every bullet back.</summary>
     Player Lift()
     {
-        input.Release();
+        hands.Fire();
         Host.Step();
         down = false;
         return WaitUntil(() => Time.timeScale == 1f && !BulletsFlying(), "the shot lands", 2000);

@@ -13,7 +13,7 @@ public sealed class MenuBarAndSpinnerTests : IDisposable
     static LayoutElementTween Highlight(Button button) => button.GetComponent<LayoutElementTween>()!;
 
     [Fact]
-    public void The_pressed_page_button_turns_black_and_gets_the_larger_target_size_and_the_others_turn_white()
+    public void The_pressed_page_button_s_label_turns_black_its_icon_keeps_its_colours_and_it_gets_the_larger_target_size()
     {
         var bar = world.Menu.tr_DownPanel!.GetComponent<MainButtonTween>()!;
         var normal = new Vector2(((RectTransform)bar.transform).rect.width / 5f, 137.78f);
@@ -29,7 +29,10 @@ public sealed class MenuBarAndSpinnerTests : IDisposable
             Assert.Equal(chosen, item.isSelect);
             Assert.Equal(chosen ? normal * 1.3f : normal, item.targetSize);
             Assert.Equal(chosen ? Color.black : Color.white, item._txt!.color);
-            Assert.Equal(chosen ? Color.black : Color.white, item._img!.color);
+            // A tint multiplies the picture: white leaves the icon as drawn, black would fill it solid.
+            var tint = item._img!.color;
+            if (chosen) Assert.Equal(Color.white, tint);
+            else Assert.True(tint.r is > 0.5f and < 1f && tint.g == tint.r && tint.b == tint.r, $"an unchosen icon is dimmed a little, not darkened: {tint}");
         }
         Assert.All(bar.items, b => Assert.Equal(normal.X, b.GetComponent<LayoutElement>()!.preferredWidth));
     }
