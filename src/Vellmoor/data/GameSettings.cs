@@ -9,7 +9,7 @@ namespace Vellmoor;
 /// </summary>
 internal static class GameSettings
 {
-    /// <summary>The member's value, or null. A file that is not JSON throws, naming only the position.</summary>
+    /// <summary>The member's value, or null. A file that is not JSON, or cannot be read, throws, naming only the position or the reason.</summary>
     public static JsonElement? Member(string name)
     {
         string file = GameDefines.SettingsFile;
@@ -25,10 +25,14 @@ internal static class GameSettings
             // Only the position: the parser's message may quote part of the save key.
             throw new InvalidOperationException($"The settings file {file} is not valid JSON (line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1})");
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new InvalidOperationException($"The settings file {file} cannot be read ({e.Message})");
+        }
     }
 
     /// <summary>
-    /// The member's value, or null when it is missing or the file is not JSON; the latter is said in one error
+    /// The member's value, or null when it is missing or the file is not JSON or unreadable; the latter is said in one error
     /// line that ends in what happens instead (<paramref name="otherwise"/>).
     /// </summary>
     public static JsonElement? MemberOrSay(string name, string otherwise)

@@ -11,20 +11,10 @@ public static class AdSettings
     /// <summary>Eight lowercase hexadecimal characters. A malformed setting is reported and the build's key used: ads are no reason to stop the game.</summary>
     public static string AppKey()
     {
-        string file = GameDefines.SettingsFile;
-        if (!File.Exists(file)) return BuiltInAppKey;
-        try
-        {
-            using var settings = JsonDocument.Parse(File.ReadAllText(file));
-            if (settings.RootElement.ValueKind != JsonValueKind.Object || !settings.RootElement.TryGetProperty(AppKeyMember, out var key))
-                return BuiltInAppKey;
-            if (key.ValueKind == JsonValueKind.String && IsAppKey(key.GetString()!)) return key.GetString()!;
-            Debug.LogError($"AdSettings: \"{AppKeyMember}\" in {file} must be 8 lowercase hexadecimal characters; the built-in key is used");
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError($"AdSettings: {file} cannot be read ({e.GetType().Name}); the built-in ad key is used");
-        }
+        var key = GameSettings.MemberOrSay(AppKeyMember, "the built-in ad key is used");
+        if (key == null) return BuiltInAppKey;
+        if (key.Value.ValueKind == JsonValueKind.String && IsAppKey(key.Value.GetString()!)) return key.Value.GetString()!;
+        Debug.LogError($"AdSettings: \"{AppKeyMember}\" in {GameDefines.SettingsFile} must be 8 lowercase hexadecimal characters; the built-in key is used");
         return BuiltInAppKey;
     }
 

@@ -27,6 +27,6 @@ public sealed class AdSettingsTests : IDisposable
         if (settings != null) File.WriteAllText(GameDefines.SettingsFile, settings);
 
         Assert.Equal(key, AdSettings.AppKey());
-        Assert.Equal(reported, host.Log.Errors.Any(e => e.StartsWith("AdSettings:")));
+        Assert.Equal(reported, host.Log.Errors.Any(e => e.Contains(GameDefines.SettingsFile)));
     }
 }
