@@ -1,4 +1,3 @@
-using Vellmoor.Content;
 using Vellmoor.Engine.UI;
 
 namespace Vellmoor.Desktop.Checks;
@@ -30,10 +29,9 @@ internal static class RankDialogsCheck
             if (frame == 1)
             {
                 SaveManager.donsave = true;
-                SaveData.Instance.language = language;
                 for (int level = 1; level <= 3; level++) SaveData2.Instance.SetLevelStarCount(level, 3);
                 // One load a frame: "Main" now, its stage page loads the ground in the next.
-                SceneManager.LoadScene(MainScene.Name);
+                LoadTheMenu();
             }
             else if (frame == OpenFrame && FindObjectOfType<UIController>() is { } menu)
             {

@@ -16,7 +16,7 @@ public abstract class MonoSingleton<T> : MonoBehaviour where T : MonoSingleton<T
             lock (lockItem)
             {
                 // A destroyed instance, or one left over from a world that was torn down, is no instance.
-                if (instance != null && (instance.IsDestroyed || !instance.gameObject.scene.isLoaded)) instance = null;
+                instance = instance.IfLive();
                 if (instance == null)
                 {
                     var found = FindObjectsOfType<T>();

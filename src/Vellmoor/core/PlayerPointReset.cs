@@ -17,8 +17,7 @@ public sealed class PlayerPointReset : MonoBehaviour
     public bool hasin;
 
     /// <summary>The stand point component of the loaded ground, if there is one.</summary>
-    public static PlayerPointReset? Instance =>
-        _instance != null && !_instance.IsDestroyed && _instance.gameObject.scene.isLoaded ? _instance : null;
+    public static PlayerPointReset? Instance => _instance.IfLive();
 
     protected override void Awake() => _instance = this;
 

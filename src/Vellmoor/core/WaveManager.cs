@@ -33,8 +33,7 @@ public sealed partial class WaveManager : MonoBehaviour
     public int sw, sh;
 
     /// <summary>The spawner of the loaded ground, if there is one.</summary>
-    public static WaveManager? Instance =>
-        _instance != null && !_instance.IsDestroyed && _instance.gameObject.scene.isLoaded ? _instance : null;
+    public static WaveManager? Instance => _instance.IfLive();
 
     protected override void Awake() => _instance = this;
 

@@ -26,7 +26,7 @@ public sealed partial class AdManager : MonoBehaviour
     bool subscribed;
 
     /// <summary>The coordinator of the loaded scenes; one left over from a world that was torn down is none.</summary>
-    public static AdManager? Live => instance != null && !instance.IsDestroyed && instance.gameObject.scene.isLoaded ? instance : null;
+    public static AdManager? Live => instance.IfLive();
 
     protected override void Awake()
     {

@@ -186,7 +186,7 @@ public sealed partial class CrossDownManager : MonoBehaviour
     public static IReadOnlyList<CrossEntry> Ready => Live?.ReadyEntries ?? [];
 
     /// <summary>The downloader of the loaded scenes; one left over from a world that was torn down is none.</summary>
-    public static CrossDownManager? Live => instance != null && !instance.IsDestroyed && instance.gameObject.scene.isLoaded ? instance : null;
+    public static CrossDownManager? Live => instance.IfLive();
 
     IReadOnlyList<CrossEntry> ReadyEntries
     {

@@ -35,7 +35,7 @@ internal sealed class CrossRequest(HttpClient client, Uri address, PostTiming ti
         }
         Debug.LogWarning($"{failedLine} ({(status == 0 ? body : "status " + status)}; {address.GetLeftPart(UriPartial.Path)} is asked again in {pause.TotalSeconds:0.###} s)");
         nextTry = clock() + pause;
-        pause = TimeSpan.FromTicks(Math.Min(pause.Ticks * 2, timing.LongestRetry.Ticks));
+        pause = timing.NextPause(pause);
     }
 
     async Task<(int, string)> Get(CancellationToken stop)

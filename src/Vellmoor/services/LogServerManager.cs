@@ -16,7 +16,7 @@ public sealed partial class LogServerManager : MonoBehaviour
     /// <summary>The manager of the running world, set when it wakes.</summary>
     public static LogServerManager? Instance
     {
-        get => instance != null && !instance.IsDestroyed && instance.gameObject.scene.isLoaded ? instance : null;
+        get => instance.IfLive();
         private set => instance = value;
     }
 

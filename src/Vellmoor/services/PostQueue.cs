@@ -123,7 +123,7 @@ internal sealed class PostQueue : IDisposable
         // Once per outage, not once per try.
         if (!outage) Debug.LogWarning($"The server {server} did not take a request ({why}); {waiting.Count} kept, tried again in {pause.TotalSeconds:0.###} s and then less and less often");
         outage = true;
-        pause = TimeSpan.FromTicks(Math.Min(pause.Ticks * 2, timing.LongestRetry.Ticks));
+        pause = timing.NextPause(pause);
     }
 
     bool DropOldest()

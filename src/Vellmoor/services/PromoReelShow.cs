@@ -76,16 +76,7 @@ internal sealed class PromoReelShow : MonoBehaviour
         var patch = new GameObject("land", root.transform);
         patch.transform.localPosition = new Vector3(-PatchWidth / 2f, 0f, -PatchDepth / 2f);
         var mesh = MeshBuilder.Terrain(land);
-        var positions = mesh.vertices;
-        var normals = mesh.normals;
-        var colors = new Color[positions.Length];
-        for (int i = 0; i < positions.Length; i++)
-        {
-            float x = WorldX(positions[i].X), z = WorldZ(positions[i].Z), height = positions[i].Y + baseHeight;
-            float aboveWater = recipe.waterLevel is { } level ? height - level : float.MaxValue;
-            colors[i] = recipe.Tint(new GroundSpot(x, z, height, 1f - normals[i].Y, aboveWater));
-        }
-        mesh.colors = colors;
+        GroundTint.Paint(mesh, recipe, new Vector3(WorldX(0f), baseHeight, WorldZ(0f)));
         patch.AddComponent<MeshFilter>().mesh = mesh;
         patch.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("Standard")) { name = "reel land" };
 

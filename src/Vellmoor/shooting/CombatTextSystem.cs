@@ -27,8 +27,7 @@ public sealed class CombatTextSystem : MonoBehaviour
     readonly Dictionary<int, string> healingLabels = new();
 
     /// <summary>The system of the running game, if one was made.</summary>
-    public static CombatTextSystem? Instance =>
-        _instance != null && !_instance.IsDestroyed && _instance.gameObject.scene.isLoaded ? _instance : null;
+    public static CombatTextSystem? Instance => _instance.IfLive();
 
     /// <summary>The entries made so far, shown or free; a free one is inactive.</summary>
     public IReadOnlyList<CombatTextEntry> Entries => entries;

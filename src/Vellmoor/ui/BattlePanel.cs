@@ -12,8 +12,7 @@ public sealed partial class BattlePanel : UIBase, IBattleTargetLabels
     public static BattlePanel? instance;
 
     /// <summary>The battle panel of the running world, or null: one left from a torn-down world does not count.</summary>
-    public static BattlePanel? Instance =>
-        instance != null && !instance.IsDestroyed && instance.gameObject.scene.isLoaded ? instance : null;
+    public static BattlePanel? Instance => instance.IfLive();
 
     public Image? image_Score;
     public List<Transform> list_Goal = new();

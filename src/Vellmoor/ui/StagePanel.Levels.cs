@@ -85,17 +85,7 @@ public sealed partial class StagePanel
         MySceneData? record = index == 0 ? null : MyData.GetSceneDataByID(index);
         var item = list.NewListViewItem(LevelTemplateName);
         if (item == null) return null;
-        var card = item.GetComponent<LevelItem>();
-        if (card == null)
-        {
-            Debug.LogError("StagePanel: the level card template \"" + LevelTemplateName + "\" has no LevelItem");
-            return item;
-        }
-        if (!item.IsInitHandlerCalled)
-        {
-            card.Init();
-            item.IsInitHandlerCalled = true;
-        }
+        if (item.Card<LevelItem>($"StagePanel: the level card template \"{LevelTemplateName}\"", c => c.Init()) is not { } card) return item;
         card.SetItemData(record);
         return item;
     }

@@ -83,17 +83,7 @@ public sealed class TrophyPanel : UIBase
         if (index < 0) return null;
         var item = list.NewListViewItem(RowTemplateName);
         if (item == null) return null;
-        var row = item.GetComponent<TrophyListItem>();
-        if (row == null)
-        {
-            Debug.LogError("TrophyPanel: the row template \"" + RowTemplateName + "\" has no TrophyListItem");
-            return item;
-        }
-        if (!item.IsInitHandlerCalled)
-        {
-            row.Init();
-            item.IsInitHandlerCalled = true;
-        }
+        if (item.Card<TrophyListItem>($"TrophyPanel: the row template \"{RowTemplateName}\"", c => c.Init()) is not { } row) return item;
         for (int c = 0; c < row.mItemList.Count; c++)
         {
             var card = row.mItemList[c];

@@ -37,17 +37,7 @@ public sealed partial class WeaponPanel : UIBase
         if (record == null) return null;
         var item = listView.NewListViewItem(ItemTemplateName);
         if (item == null) return null;
-        var card = item.GetComponent<WeaponItem>();
-        if (card == null)
-        {
-            Debug.LogError("WeaponPanel: the card template \"" + ItemTemplateName + "\" has no WeaponItem");
-            return item;
-        }
-        if (!item.IsInitHandlerCalled)
-        {
-            card.Init();
-            item.IsInitHandlerCalled = true;
-        }
+        if (item.Card<WeaponItem>($"WeaponPanel: the card template \"{ItemTemplateName}\"", c => c.Init()) is not { } card) return item;
         card.SetItemData(record, PictureNamed(record.prefab_name));
         return item;
     }

@@ -6,20 +6,16 @@ namespace Vellmoor.Tests.services;
 
 /// <summary>
 /// The cross-promotion downloader alone in a world over a fresh data folder, pointed at a <see cref="CrossTestServer"/>
-/// on 127.0.0.1, with a hand-driven clock that moves with the frames. Real time passes only while a real answer or
-/// a background unpack is awaited.
+/// on 127.0.0.1. Real time passes only while a real answer or a background unpack is awaited.
 /// </summary>
-public abstract class CrossWorld : IDisposable
+public abstract class CrossWorld : ClockedWorld, IDisposable
 {
-    protected const float Frame = 0.2f;
     static readonly PostTiming Quick = new(TimeSpan.FromSeconds(2), TimeSpan.FromSeconds(5), TimeSpan.FromMinutes(5));
 
     readonly SaveFolder folder = new();
     protected readonly CrossTestServer server = new();
-    protected TestHost host = new();
-    protected DateTimeOffset now = new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
 
-    protected CrossWorld() => PointAtServer();
+    protected CrossWorld() : base(TimeSpan.FromSeconds(15)) => PointAtServer();
 
     protected string Data => folder.Root;
 
@@ -51,30 +47,9 @@ public abstract class CrossWorld : IDisposable
         return StartGame();
     }
 
-    protected void Play(float seconds)
-    {
-        int frames = (int)MathF.Round(seconds / Frame);
-        for (int i = 0; i < frames; i++)
-        {
-            now += TimeSpan.FromSeconds(Frame);
-            host.Step(1, Frame);
-        }
-    }
-
     /// <summary>Frames that take no time until the list has come and the chain has nothing left to do this run.</summary>
     protected void RunToIdle(CrossDownManager manager) =>
         WaitFor(() => manager.save.ad_cache_start && manager.isIdle, "the downloads to settle");
-
-    protected void WaitFor(Func<bool> condition, string what)
-    {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(15);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > deadline) throw new Xunit.Sdk.XunitException("waited in vain for " + what);
-            host.Step(1, 0f);
-            Thread.Sleep(2);
-        }
-    }
 
     /// <summary>Serves a game's two archives and returns its list record.</summary>
     protected object Game(string name, byte[] videoZip, byte[] gifZip, string? package = null)

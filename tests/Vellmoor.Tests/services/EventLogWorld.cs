@@ -5,23 +5,18 @@ namespace Vellmoor.Tests.services;
 
 /// <summary>
 /// The event log client alone in a world, as the Main scene holds it (beside the save manager), over a fresh data
-/// folder and a state folder of its own, with a hand-driven clock that moves with the frames and short network
-/// timings. Real time is needed only to wait for a real answer from the test server on 127.0.0.1.
+/// folder and a state folder of its own, with short network timings. Real time is needed only to wait for a real
+/// answer from the test server on 127.0.0.1.
 /// </summary>
-public abstract class EventLogWorld : IDisposable
+public abstract class EventLogWorld : ClockedWorld, IDisposable
 {
-    protected const float Frame = 0.2f;
     static readonly PostTiming Quick = new(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(5), TimeSpan.FromMinutes(5));
 
     readonly string? previousState = Environment.GetEnvironmentVariable(Application.StateDirVariable);
     readonly SaveFolder save = new();
     protected readonly string state = Directory.CreateTempSubdirectory("vellmoor-state").FullName;
-    protected TestHost host = new();
 
-    /// <summary>The time the client reads; frames move it on.</summary>
-    protected DateTimeOffset now = new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
-
-    protected EventLogWorld()
+    protected EventLogWorld() : base(TimeSpan.FromSeconds(10))
     {
         Environment.SetEnvironmentVariable(Application.StateDirVariable, state);
         EventTokenTable.Reset();
@@ -64,29 +59,6 @@ public abstract class EventLogWorld : IDisposable
         SaveData.Reset();
         SaveManager.ResetRun();
         return StartGame();
-    }
-
-    /// <summary>Plays <paramref name="seconds"/> in frames of <see cref="Frame"/>, the clock keeping pace.</summary>
-    protected void Play(float seconds)
-    {
-        int frames = (int)MathF.Round(seconds / Frame);
-        for (int i = 0; i < frames; i++)
-        {
-            now += TimeSpan.FromSeconds(Frame);
-            host.Step(1, Frame);
-        }
-    }
-
-    /// <summary>Frames that take no time, until <paramref name="condition"/> holds or ten real seconds have passed.</summary>
-    protected void WaitFor(Func<bool> condition, string what)
-    {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > deadline) throw new Xunit.Sdk.XunitException("waited in vain for " + what);
-            host.Step(1, 0f);
-            Thread.Sleep(2);
-        }
     }
 
     /// <summary>The window minimised and restored again, as the desktop reports it.</summary>

@@ -36,16 +36,7 @@ internal static partial class GroundBuilder
         go.AddComponent<TerrainCollider>().heightField = surface.field;
         var mesh = MeshBuilder.Terrain(surface.field);
         mesh.name = TerrainName;
-        var positions = mesh.vertices;
-        var normals = mesh.normals;
-        var colors = new Color[positions.Length];
-        for (int i = 0; i < positions.Length; i++)
-        {
-            float x = positions[i].X + surface.origin.X, z = positions[i].Z + surface.origin.Z;
-            float aboveWater = recipe.waterLevel is { } level ? positions[i].Y - level : float.MaxValue;
-            colors[i] = recipe.Tint(new GroundSpot(x, z, positions[i].Y, 1f - normals[i].Y, aboveWater));
-        }
-        mesh.colors = colors;
+        GroundTint.Paint(mesh, recipe, new Vector3(surface.origin.X, 0f, surface.origin.Z));
         go.AddComponent<MeshFilter>().mesh = mesh;
         var ground = new Material(Shader.Find("Standard")) { name = "Ground" };
         ground.SetFloat(Material.GroundDetail, 1f);
