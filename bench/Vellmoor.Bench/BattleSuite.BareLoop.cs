@@ -16,8 +16,8 @@ public static partial class BattleSuite
     /// The battle's picture drawn the plainest good way raylib allows, from a copy of one frame taken when it is built:
     /// per camera in the same order, into the same targets, the sky, the static scenery merged per material as the
     /// renderer merges it, every other mesh at its place, each part culled by the camera's frustum, see-through parts
-    /// sorted once, particles as quads, a camera's filters as full-screen passes of the renderer's own effect
-    /// shaders; then the HUD's quads and glyphs from arrays. No scene
+    /// sorted once, particles as quads, a camera's edge smoothing and filters as full-screen passes of the renderer's
+    /// own shaders; then the HUD's quads and glyphs from arrays. No scene
     /// is walked and nothing is looked up while it draws; light, fog and sky are set once per camera.
     /// </summary>
     sealed class BareLoop : IDisposable
@@ -32,6 +32,7 @@ public static partial class BattleSuite
             public required CameraClearFlags clear;
             public required RColor background;
             public required ImageEffect[] effects;
+            public required bool smooth;
             public required Part[] seeThrough;
             public (Vector3 top, Vector3 middle, Vector3 bottom, float sunSize, float exposure)? sky;
         }
@@ -126,6 +127,7 @@ public static partial class BattleSuite
                 clear = camera.clearFlags,
                 background = camera.backgroundColor.ToRaylib(),
                 effects = live.ToArray(),
+                smooth = host.world.antiAliasing == AntiAliasing.Fxaa && target == null,
                 // The camera stands still in the copied frame, so the back-to-front order is found once.
                 seeThrough = seeThrough.OrderByDescending(p => view.Depth(p.box.center)).ToArray(),
             };
@@ -156,7 +158,7 @@ public static partial class BattleSuite
 
         void Draw(View v)
         {
-            bool filtered = v.effects.Length > 0;
+            bool filtered = v.effects.Length > 0 || v.smooth;
             if (filtered)
             {
                 Fit(ref pictureA, v.width, v.height);
@@ -274,7 +276,7 @@ public static partial class BattleSuite
         void Filter(View v)
         {
             var source = pictureA;
-            for (int i = 0; i < v.effects.Length; i++)
+            for (int i = v.smooth ? -1 : 0; i < v.effects.Length; i++)
             {
                 bool last = i == v.effects.Length - 1;
                 RenderTexture2D? into = last ? v.target : null;
@@ -285,7 +287,8 @@ public static partial class BattleSuite
                     into = spare;
                 }
                 if (into is { } t) Raylib.BeginTextureMode(t);
-                effects.Apply(v.effects[i], source.Texture, v.width, v.height);
+                if (i < 0) effects.SmoothEdges(source.Texture);
+                else effects.Apply(v.effects[i], source.Texture, v.width, v.height);
                 if (into is { } next)
                 {
                     Raylib.EndTextureMode();

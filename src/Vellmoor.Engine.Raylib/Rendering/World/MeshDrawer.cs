@@ -10,7 +10,7 @@ internal sealed class MeshDrawer : IDisposable
 {
     readonly ShaderProgram program = new(LitShaderSource.Vertex, LitShaderSource.Fragment, "lit mesh");
     readonly GpuTextures textures;
-    readonly int sunDirection, sunColor, ambient, viewPosition, viewForward, fogMode, fogParams, fogColor, groundDetail;
+    readonly int sunDirection, sunColor, ambient, viewPosition, viewForward, fogMode, fogParams, fogColor, groundDetail, water, time;
     RMaterial material;
 
     public MeshDrawer(GpuTextures textures)
@@ -25,6 +25,8 @@ internal sealed class MeshDrawer : IDisposable
         fogParams = program.Location("fogParams");
         fogColor = program.Location("fogColor");
         groundDetail = program.Location("groundDetail");
+        water = program.Location("water");
+        time = program.Location("time");
         material = Raylib.LoadMaterialDefault();
         material.Shader = program.shader;
     }
@@ -39,6 +41,7 @@ internal sealed class MeshDrawer : IDisposable
         program.Set(fogMode, light.fogMode);
         program.Set(fogParams, light.fogParams);
         program.Set(fogColor, light.fogColor);
+        program.Set(time, Time.time);
     }
 
     /// <summary>One part with the material's colour and main texture, placed by an engine-space matrix.</summary>
@@ -48,12 +51,16 @@ internal sealed class MeshDrawer : IDisposable
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Find(engineMaterial.mainTexture ?? engineMaterial.GetTexture("_Albedo"));
         material.Maps[(int)MaterialMapIndex.Albedo].Color = engineMaterial.color.ToRaylib();
         program.Set(groundDetail, engineMaterial.GetFloat(Material.GroundDetail));
+        program.Set(water, engineMaterial.shader.name == WaterShader ? 1f : 0f);
         // A mirroring scale turns the corners' order round, so the other side faces the camera.
         bool mirrored = model.GetDeterminant() < 0f;
         if (mirrored) Rlgl.SetCullFace(CullBack);
         Raylib.DrawMesh(part, material, Matrix4x4.Transpose(model));
         if (mirrored) Rlgl.SetCullFace(CullFront);
     }
+
+    /// <summary>The shader name of materials drawn as moving water.</summary>
+    internal const string WaterShader = "Vellmoor/Water";
 
     // The engine's front faces run clockwise on screen, which OpenGL calls the back; so the front side is culled.
     internal const int CullFront = 0, CullBack = 1;

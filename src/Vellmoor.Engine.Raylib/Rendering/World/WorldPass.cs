@@ -22,6 +22,7 @@ public sealed class WorldPass : IRenderPass, IDisposable
     TransparentDraw[] transparent = new TransparentDraw[64];
     int transparentCount;
     RenderTexture2D pictureA, pictureB;
+    readonly MultisampleTarget samples = new();
     readonly ParticleDrawer particles = new();
 
     public WorldPass(GpuTextures textures)
@@ -35,6 +36,12 @@ public sealed class WorldPass : IRenderPass, IDisposable
 
     /// <summary>Set by the UI pass, which owns canvases, to draw the world-space ones inside each camera's view.</summary>
     internal IWorldCanvasDrawer? worldCanvases { get; set; }
+
+    /// <summary>
+    /// How the cameras drawing onto the window smooth their edges: a pass over the picture before its image effects,
+    /// or four samples a pixel resolved before them.
+    /// </summary>
+    public AntiAliasing antiAliasing { get; set; }
 
     /// <summary>Draw calls of the last frame, for the benchmark.</summary>
     internal int drawCalls { get; private set; }
@@ -57,8 +64,17 @@ public sealed class WorldPass : IRenderPass, IDisposable
         int height = targetTexture?.height ?? Raylib.GetRenderHeight();
         if (width <= 0 || height <= 0) return;
         CollectEffects(camera);
-        bool filtered = liveEffects.Count > 0;
-        if (filtered)
+        // Pictures for the UI are left as drawn: they are small, and a pass each would cost a texture switch.
+        bool onWindow = targetTexture == null;
+        bool multisample = onWindow && antiAliasing == AntiAliasing.Msaa;
+        bool smooth = onWindow && antiAliasing == AntiAliasing.Fxaa;
+        bool filtered = liveEffects.Count > 0 || smooth;
+        if (multisample)
+        {
+            samples.Fit(width, height);
+            Raylib.BeginTextureMode(samples.target);
+        }
+        else if (filtered)
         {
             Fit(ref pictureA, width, height);
             Raylib.BeginTextureMode(pictureA);
@@ -68,8 +84,13 @@ public sealed class WorldPass : IRenderPass, IDisposable
         var view = CameraView.Of(camera, (float)width / height);
         Clear(camera, view, light, width, height);
         DrawScene(camera, view, light, width, height);
-        if (filtered || targetTexture != null) Raylib.EndTextureMode();
-        if (filtered) ApplyEffects(targetTexture != null ? target : null, width, height);
+        if (multisample || filtered || targetTexture != null) Raylib.EndTextureMode();
+        if (multisample)
+        {
+            if (filtered) Fit(ref pictureA, width, height);
+            samples.Resolve(filtered ? pictureA.Id : 0);
+        }
+        if (filtered) ApplyEffects(targetTexture != null ? target : null, width, height, smooth);
     }
 
     void CollectEffects(Camera camera)
@@ -193,10 +214,11 @@ public sealed class WorldPass : IRenderPass, IDisposable
     internal static bool IsTransparent(Material material) =>
         material.color.a < 1f || material.shader.name.Contains("Transparent", StringComparison.Ordinal);
 
-    void ApplyEffects(RenderTexture2D? target, int width, int height)
+    void ApplyEffects(RenderTexture2D? target, int width, int height, bool smooth)
     {
         var source = pictureA;
-        for (int i = 0; i < liveEffects.Count; i++)
+        int first = smooth ? -1 : 0;
+        for (int i = first; i < liveEffects.Count; i++)
         {
             bool last = i == liveEffects.Count - 1;
             RenderTexture2D? into = last ? target : null;
@@ -207,7 +229,9 @@ public sealed class WorldPass : IRenderPass, IDisposable
                 into = spare;
             }
             if (into is { } t) Raylib.BeginTextureMode(t);
-            effectDrawer.Apply(liveEffects[i], source.Texture, width, height);
+            // The edges are smoothed first: grain and scan lines from an effect would read as edges.
+            if (i < 0) effectDrawer.SmoothEdges(source.Texture);
+            else effectDrawer.Apply(liveEffects[i], source.Texture, width, height);
             if (into != null) Raylib.EndTextureMode();
             if (into is { } next) source = next;
         }
@@ -250,6 +274,7 @@ public sealed class WorldPass : IRenderPass, IDisposable
     {
         if (pictureA.Id != 0) Raylib.UnloadRenderTexture(pictureA);
         if (pictureB.Id != 0) Raylib.UnloadRenderTexture(pictureB);
+        samples.Dispose();
         batches.Dispose();
         meshes.Dispose();
         meshDrawer.Dispose();
