@@ -17,7 +17,8 @@ public static partial class BattleSuite
     /// per camera in the same order, into the same targets, the sky, the static scenery merged per material as the
     /// renderer merges it, every other mesh at its place, each part culled by the camera's frustum, see-through parts
     /// sorted once, copies of a mesh merged per set, particles as quads, a camera's edge smoothing and filters as
-    /// full-screen passes of the renderer's own shaders; then the HUD's quads and glyphs from arrays. No scene is walked and nothing is looked up while it draws; light, fog and sky are set once per camera.
+    /// full-screen passes of the renderer's own shaders; then the HUD's quads and glyphs from arrays. No scene is walked
+    /// and nothing is looked up while it draws; light, fog and sky are set once per camera.
     /// </summary>
     sealed class BareLoop : IDisposable
     {
