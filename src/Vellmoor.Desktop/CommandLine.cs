@@ -133,6 +133,7 @@ internal static class CommandLine
             HelpName = "fxaa|msaa|off",
             Description = "how edges are smoothed: fxaa a pass over the picture (default), msaa four samples a pixel, off none",
             DefaultValueFactory = _ => new HostOptions().antiAliasing,
+            CustomParser = Smoothing,
         };
         public readonly Option<string?> screenshot = new("--screenshot")
         {
@@ -236,6 +237,15 @@ internal static class CommandLine
         if (DeepLinks.DeepLinkAddress.Problem(link) is not { } problem) return link;
         a.AddError($"{OptionName(a)}: {problem}, not '{link}'");
         return null;
+    }
+
+    static AntiAliasing Smoothing(ArgumentResult a)
+    {
+        string? named = Value(a);
+        foreach (var choice in Enum.GetValues<AntiAliasing>())
+            if (string.Equals(named, choice.ToString(), StringComparison.OrdinalIgnoreCase)) return choice;
+        a.AddError($"--anti-aliasing takes fxaa, msaa or off, not {named}");
+        return default;
     }
 
     static string? ScreenshotPath(ArgumentResult a)
