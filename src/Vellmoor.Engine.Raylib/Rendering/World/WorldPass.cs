@@ -6,8 +6,9 @@ using Material = Vellmoor.Engine.Material;
 /// <summary>
 /// The 3D part of a frame. Every live camera draws in depth order, into its render texture or onto the screen:
 /// it clears as its flags say (the sky behind everything), then the opaque meshes of its culling mask that its
-/// frustum holds (static scenery merged, copies of one mesh in one instanced draw), the world-space canvases, see-through meshes farthest first, trails,
-/// particles and this frame's lines, and last its image effects, each a full-screen pass.
+/// frustum holds (static scenery merged, copies of one mesh in one instanced draw), the world-space canvases,
+/// see-through meshes farthest first, trails, particles and this frame's lines, and last its edge smoothing and
+/// image effects, each a full-screen pass.
 /// </summary>
 public sealed class WorldPass : IRenderPass, IDisposable
 {
@@ -24,7 +25,8 @@ public sealed class WorldPass : IRenderPass, IDisposable
     TransparentDraw[] transparent = new TransparentDraw[64];
     int transparentCount;
     RenderTexture2D pictureA, pictureB;
-    readonly MultisampleTarget samples = new();
+    // Made on first use: only then are the GL calls it needs looked up.
+    MultisampleTarget? samples;
     readonly ParticleDrawer particles = new();
 
     public WorldPass(GpuTextures textures)
@@ -73,6 +75,7 @@ public sealed class WorldPass : IRenderPass, IDisposable
         bool filtered = liveEffects.Count > 0 || smooth;
         if (multisample)
         {
+            samples ??= new MultisampleTarget();
             samples.Fit(width, height);
             Raylib.BeginTextureMode(samples.target);
         }
@@ -90,7 +93,7 @@ public sealed class WorldPass : IRenderPass, IDisposable
         if (multisample)
         {
             if (filtered) Fit(ref pictureA, width, height);
-            samples.Resolve(filtered ? pictureA.Id : 0);
+            samples!.Resolve(filtered ? pictureA.Id : 0);
         }
         if (filtered) ApplyEffects(targetTexture != null ? target : null, width, height, smooth);
     }
@@ -197,7 +200,7 @@ public sealed class WorldPass : IRenderPass, IDisposable
             var mesh = set.mesh;
             if ((mask & (1 << set.gameObject.layer)) == 0 || material == null || mesh == null || mesh.triangles.Length == 0 || set.transforms.Length == 0) continue;
             // Every copy may reach its mesh's farthest corner from its origin, at the largest scale among the copies.
-            var reach = new Vector3(mesh.bounds.extents.Length() * set.largestScale + mesh.bounds.center.Length());
+            var reach = new Vector3((mesh.bounds.center.Length() + mesh.bounds.extents.Length()) * set.largestScale);
             if (!view.frustum.Intersects(new Bounds(set.bounds.center, set.bounds.size + 2f * reach))) continue;
             if (!transposed.TryGetValue(set.transforms, out var copies))
             {
@@ -303,7 +306,7 @@ public sealed class WorldPass : IRenderPass, IDisposable
     {
         if (pictureA.Id != 0) Raylib.UnloadRenderTexture(pictureA);
         if (pictureB.Id != 0) Raylib.UnloadRenderTexture(pictureB);
-        samples.Dispose();
+        samples?.Dispose();
         batches.Dispose();
         meshes.Dispose();
         meshDrawer.Dispose();
