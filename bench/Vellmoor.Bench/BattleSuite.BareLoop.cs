@@ -16,9 +16,9 @@ public static partial class BattleSuite
     /// The battle's picture drawn the plainest good way raylib allows, from a copy of one frame taken when it is built:
     /// per camera in the same order, into the same targets, the sky, the static scenery merged per material as the
     /// renderer merges it, every other mesh at its place, each part culled by the camera's frustum, see-through parts
-    /// sorted once, particles as quads, a camera's filters as full-screen passes of the renderer's own effect
-    /// shaders; then the HUD's quads and glyphs from arrays. No scene
-    /// is walked and nothing is looked up while it draws; light, fog and sky are set once per camera.
+    /// sorted once, copies of a mesh merged per set, particles as quads, a camera's edge smoothing and filters as
+    /// full-screen passes of the renderer's own shaders; then the HUD's quads and glyphs from arrays. No scene is walked
+    /// and nothing is looked up while it draws; light, fog and sky are set once per camera.
     /// </summary>
     sealed class BareLoop : IDisposable
     {
@@ -32,6 +32,7 @@ public static partial class BattleSuite
             public required CameraClearFlags clear;
             public required RColor background;
             public required ImageEffect[] effects;
+            public required bool smooth;
             public required Part[] seeThrough;
             public (Vector3 top, Vector3 middle, Vector3 bottom, float sunSize, float exposure)? sky;
         }
@@ -76,6 +77,14 @@ public static partial class BattleSuite
                 owned.Add(gpu);
                 AddParts(host, gpu, m, Matrix4x4.Identity, layer, seeThrough);
             }
+            // Copies of a mesh are merged here into one mesh a set: the plain way to draw them with the same vertices.
+            foreach (var set in MeshInstances.active)
+            {
+                if (set.sharedMaterial is not { } m || set.mesh is not { triangles.Length: > 0 } mesh || set.transforms.Length == 0) continue;
+                var gpu = new GpuMesh(MergeCopies(mesh, set.transforms));
+                owned.Add(gpu);
+                AddParts(host, gpu, m, Matrix4x4.Identity, set.gameObject.layer, seeThrough);
+            }
             foreach (var system in ParticleSystem.activeSystems)
             {
                 bool local = system.simulationSpace == ParticleSystemSimulationSpace.Local;
@@ -95,6 +104,29 @@ public static partial class BattleSuite
             puff = Raylib.LoadTextureFromImage(image);
             Raylib.UnloadImage(image);
             hud = new BareHud(host);
+        }
+
+        static Mesh MergeCopies(Mesh mesh, Matrix4x4[] placements)
+        {
+            int n = mesh.vertices.Length;
+            var vertices = new Vector3[n * placements.Length];
+            var normals = new Vector3[vertices.Length];
+            var colors = new Color[vertices.Length];
+            var triangles = new int[mesh.triangles.Length * placements.Length];
+            for (int c = 0; c < placements.Length; c++)
+            {
+                for (int i = 0; i < n; i++)
+                {
+                    vertices[c * n + i] = Vector3.Transform(mesh.vertices[i], placements[c]);
+                    normals[c * n + i] = Vector3.Normalize(Vector3.TransformNormal(mesh.normals[i], placements[c]));
+                    colors[c * n + i] = mesh.colors.Length > 0 ? mesh.colors[i] : Color.white;
+                }
+                for (int t = 0; t < mesh.triangles.Length; t++) triangles[c * mesh.triangles.Length + t] = mesh.triangles[t] + c * n;
+            }
+            var merged = new Mesh { vertices = vertices, normals = normals, colors = colors };
+            merged.triangles = triangles;
+            merged.RecalculateBounds();
+            return merged;
         }
 
         void AddParts(RaylibHost host, GpuMesh gpu, Engine.Material m, Matrix4x4 model, int layer, List<Part> seeThrough)
@@ -126,6 +158,7 @@ public static partial class BattleSuite
                 clear = camera.clearFlags,
                 background = camera.backgroundColor.ToRaylib(),
                 effects = live.ToArray(),
+                smooth = host.world.antiAliasing == AntiAliasing.Fxaa && target == null,
                 // The camera stands still in the copied frame, so the back-to-front order is found once.
                 seeThrough = seeThrough.OrderByDescending(p => view.Depth(p.box.center)).ToArray(),
             };
@@ -156,7 +189,7 @@ public static partial class BattleSuite
 
         void Draw(View v)
         {
-            bool filtered = v.effects.Length > 0;
+            bool filtered = v.effects.Length > 0 || v.smooth;
             if (filtered)
             {
                 Fit(ref pictureA, v.width, v.height);
@@ -274,7 +307,7 @@ public static partial class BattleSuite
         void Filter(View v)
         {
             var source = pictureA;
-            for (int i = 0; i < v.effects.Length; i++)
+            for (int i = v.smooth ? -1 : 0; i < v.effects.Length; i++)
             {
                 bool last = i == v.effects.Length - 1;
                 RenderTexture2D? into = last ? v.target : null;
@@ -285,7 +318,8 @@ public static partial class BattleSuite
                     into = spare;
                 }
                 if (into is { } t) Raylib.BeginTextureMode(t);
-                effects.Apply(v.effects[i], source.Texture, v.width, v.height);
+                if (i < 0) effects.SmoothEdges(source.Texture);
+                else effects.Apply(v.effects[i], source.Texture, v.width, v.height);
                 if (into is { } next)
                 {
                     Raylib.EndTextureMode();

@@ -36,7 +36,7 @@ public static partial class BattleSuite
             GameStart.Register();
             MyData.InitMyData();
             SaveData.Instance.SetCompleteLevel(completed);
-            host = new RaylibHost(new HostOptions { width = Width, height = Height }, loop);
+            host = new RaylibHost(new HostOptions { width = Width, height = Height, antiAliasing = BenchAntiAliasing() }, loop);
             Raylib_cs.Raylib.SetTargetFPS(0);
             (Screen.width, Screen.height) = (Width, Height);
             GameStart.Begin();

@@ -19,6 +19,19 @@ public static partial class BattleSuite
     const int WarmupRuns = 1, Runs = 5;
     const int SettleFrames = 150, WarmupFrames = 60, Blocks = 6, FramesPerBlock = 40, AllocationFrames = 300;
 
+    /// <summary>Names the window's edge smoothing for one run of the suite (fxaa, msaa or off), so each can be timed.</summary>
+    public const string AntiAliasingVariable = "VELLMOOR_BENCH_ANTI_ALIASING";
+
+    static AntiAliasing BenchAntiAliasing()
+    {
+        string? named = Environment.GetEnvironmentVariable(AntiAliasingVariable);
+        var chosen = new HostOptions().antiAliasing;
+        if (!string.IsNullOrEmpty(named) && !Enum.TryParse(named, ignoreCase: true, out chosen))
+            throw new InvalidOperationException($"{AntiAliasingVariable}={named}: give fxaa, msaa or off");
+        Console.Error.WriteLine($"battle: anti-aliasing {chosen}");
+        return chosen;
+    }
+
     public static void Run(Report report)
     {
         using var screen = RenderSuite.VirtualScreen.StartIfNeeded();

@@ -56,6 +56,7 @@ internal static class CommandLine
                 height = result.GetValue(options.height),
                 fullscreen = result.GetValue(options.fullscreen),
                 vsync = result.GetValue(options.vsync),
+                antiAliasing = result.GetValue(options.antiAliasing),
                 screenshotPath = result.GetValue(options.screenshot),
                 screenshotFrames = result.GetValue(options.frames),
                 // A script's waits and shots land on the same frames however busy the machine is.
@@ -127,6 +128,13 @@ internal static class CommandLine
         public readonly Option<int> height = Number("--height", "N", "window height in pixels", 1, MaxWindowSide, new HostOptions().height);
         public readonly Option<bool> fullscreen = new("--fullscreen") { Description = "start in fullscreen; F11 or Alt+Enter toggles it while playing" };
         public readonly Option<bool> vsync = new("--vsync") { Description = "wait for the display's refresh between frames" };
+        public readonly Option<AntiAliasing> antiAliasing = new("--anti-aliasing")
+        {
+            HelpName = "fxaa|msaa|off",
+            Description = "how edges are smoothed: fxaa a pass over the picture (default), msaa four samples a pixel, off none",
+            DefaultValueFactory = _ => new HostOptions().antiAliasing,
+            CustomParser = Smoothing,
+        };
         public readonly Option<string?> screenshot = new("--screenshot")
         {
             HelpName = "PATH",
@@ -173,6 +181,7 @@ internal static class CommandLine
             root.Options.Add(height);
             root.Options.Add(fullscreen);
             root.Options.Add(vsync);
+            root.Options.Add(antiAliasing);
             root.Options.Add(screenshot);
             root.Options.Add(frames);
             root.Options.Add(scene);
@@ -228,6 +237,15 @@ internal static class CommandLine
         if (DeepLinks.DeepLinkAddress.Problem(link) is not { } problem) return link;
         a.AddError($"{OptionName(a)}: {problem}, not '{link}'");
         return null;
+    }
+
+    static AntiAliasing Smoothing(ArgumentResult a)
+    {
+        string? named = Value(a);
+        foreach (var choice in Enum.GetValues<AntiAliasing>())
+            if (string.Equals(named, choice.ToString(), StringComparison.OrdinalIgnoreCase)) return choice;
+        a.AddError($"--anti-aliasing takes fxaa, msaa or off, not {named}");
+        return default;
     }
 
     static string? ScreenshotPath(ArgumentResult a)

@@ -12,6 +12,7 @@ public sealed class CommandLineTests
         var launch = CommandLine.Parse([]);
 
         Assert.Equal((1280, 720, false, false), (launch.host.width, launch.host.height, launch.host.fullscreen, launch.host.vsync));
+        Assert.Equal(Vellmoor.Engine.Raylib.AntiAliasing.Fxaa, launch.host.antiAliasing);
         Assert.Null(launch.host.screenshotPath);
         Assert.Null(launch.scene);
         Assert.False(launch.help);
@@ -24,16 +25,16 @@ public sealed class CommandLineTests
         try
         {
             var spaced = CommandLine.Parse(["--data", "saves", "--resources", resources, "--width", "800", "--height", "600",
-                "--fullscreen", "--vsync", "--screenshot", "shots/a.png", "--frames", "5", "--scene", "check-text", "--stand", "2", "--weather", "3"]);
+                "--fullscreen", "--vsync", "--anti-aliasing", "msaa", "--screenshot", "shots/a.png", "--frames", "5", "--scene", "check-text", "--stand", "2", "--weather", "3"]);
             var joined = CommandLine.Parse(["--data=saves", $"--resources={resources}", "--width=800", "--height=600",
-                "--fullscreen", "--vsync", "--screenshot=shots/a.png", "--frames=5", "--scene=check-text", "--stand=2", "--weather=3"]);
+                "--fullscreen", "--vsync", "--anti-aliasing=MSAA", "--screenshot=shots/a.png", "--frames=5", "--scene=check-text", "--stand=2", "--weather=3"]);
 
             Assert.Equal(spaced, joined);
             Assert.Equal(Path.GetFullPath("saves"), spaced.dataFolder);
             Assert.Equal(resources, spaced.resourcesFolder);
             Assert.Equal(new Vellmoor.Engine.Raylib.HostOptions
             {
-                width = 800, height = 600, fullscreen = true, vsync = true,
+                width = 800, height = 600, fullscreen = true, vsync = true, antiAliasing = Vellmoor.Engine.Raylib.AntiAliasing.Msaa,
                 screenshotPath = Path.GetFullPath("shots/a.png"), screenshotFrames = 5,
             }, spaced.host);
             Assert.Equal("check-text", spaced.scene);
@@ -59,6 +60,8 @@ public sealed class CommandLineTests
     [InlineData("--data", "--vsync")]
     [InlineData("--frames", "3")]
     [InlineData("--wobble")]
+    [InlineData("--anti-aliasing", "smooth")]
+    [InlineData("--anti-aliasing", "2")]
     [InlineData("--stand", "0")]
     [InlineData("--weather", "5")]
     [InlineData("--stand", "2")]
@@ -150,9 +153,9 @@ public sealed class CommandLineTests
     [Fact]
     public void Help_lists_only_options_the_game_reads()
     {
-        var listed = Regex.Matches(CommandLine.Help([]), "--[a-z]+").Select(m => m.Value).Distinct().ToList();
+        var listed = Regex.Matches(CommandLine.Help([]), "--[a-z]+(-[a-z]+)*").Select(m => m.Value).Distinct().ToList();
 
-        Assert.Equal(17, listed.Count);
+        Assert.Equal(18, listed.Count);
         foreach (var option in listed)
         {
             var error = Record.Exception(() => CommandLine.Parse([option]));

@@ -15,6 +15,7 @@ internal static class CheckScenes
         });
         SceneManager.Register(WorldCheck.SceneName, () => WorldCheck.Build());
         SceneManager.Register(NightVisionCheck.SceneName, NightVisionCheck.Build);
+        SceneManager.Register(EdgeCheck.SceneName, EdgeCheck.Build);
         SceneManager.Register(RenderTextureCheck.SceneName, RenderTextureCheck.Build);
         SceneManager.Register(WorldCanvasCheck.SceneName, WorldCanvasCheck.Build);
         SceneManager.Register(SharedTextureCheck.SceneName, () => SharedTextureCheck.Build(host()));

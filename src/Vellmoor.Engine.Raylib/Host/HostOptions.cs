@@ -7,6 +7,7 @@ public sealed record HostOptions
     public int height { get; init; } = 720;
     public bool fullscreen { get; init; }
     public bool vsync { get; init; }
+    public AntiAliasing antiAliasing { get; init; } = AntiAliasing.Fxaa;
 
     /// <summary>When set, the host renders <see cref="screenshotFrames"/> frames, writes this PNG and stops.</summary>
     public string? screenshotPath { get; init; }

@@ -49,7 +49,7 @@ public sealed class RaylibHost : IDisposable
         headlessMetrics = Text.metrics;
         Text.metrics = new FontLibraryMetrics(fonts);
         textures = new GpuTextures();
-        world = new WorldPass(textures);
+        world = new WorldPass(textures) { antiAliasing = options.antiAliasing };
         ui = new UiPass(fonts, textures);
         world.worldCanvases = ui;
         frame.Add(world);

@@ -2,7 +2,8 @@ using Vellmoor.Desktop.Checks;
 
 namespace Vellmoor.Screen.Tests;
 
-public sealed class SharedTextureScreenshot() : CheckShot(SharedTextureCheck.SceneName)
+// Without edge smoothing: its pass keeps a picture of its own, made in the same first frame, which would count too.
+public sealed class SharedTextureScreenshot() : CheckShot(SharedTextureCheck.SceneName, 2, "--anti-aliasing", "off")
 {
     static Camera MainCamera()
     {

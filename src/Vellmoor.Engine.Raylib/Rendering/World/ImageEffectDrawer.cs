@@ -2,13 +2,17 @@ namespace Vellmoor.Engine.Raylib;
 
 using Raylib_cs;
 
-/// <summary>Applies a camera's image effects, each a full-screen shader pass from one picture into the next.</summary>
+/// <summary>
+/// Applies a camera's image effects, each a full-screen shader pass from one picture into the next, and the
+/// edge smoothing that goes before them.
+/// </summary>
 internal sealed class ImageEffectDrawer : IDisposable
 {
     readonly ShaderProgram tv = new(FullScreenShaderSource.Vertex, ImageEffectShaderSource.AnalogTv, "analog TV");
     readonly ShaderProgram balance = new(FullScreenShaderSource.Vertex, ImageEffectShaderSource.WhiteBalance, "white balance");
     readonly int tvResolution, tvTime, tvNoise, tvLines, tvLineCount, tvDistortion, tvCubic, tvScale;
-    readonly int balanceWhite, balanceComplex;
+    readonly ShaderProgram edges = new(FullScreenShaderSource.Vertex, EdgeSmoothingShaderSource.Fragment, "edge smoothing");
+    readonly int balanceWhite, balanceComplex, edgesTexel;
 
     public ImageEffectDrawer()
     {
@@ -22,6 +26,7 @@ internal sealed class ImageEffectDrawer : IDisposable
         tvScale = tv.Location("scale");
         balanceWhite = balance.Location("white");
         balanceComplex = balance.Location("complexMode");
+        edgesTexel = edges.Location("texel");
     }
 
     /// <summary>Whether the backend knows how to draw this effect; others are passed over.</summary>
@@ -51,6 +56,18 @@ internal sealed class ImageEffectDrawer : IDisposable
             balance.Set(balanceWhite, w.white);
             balance.Set(balanceComplex, w.mode == WhiteBalanceMode.Complex ? 1 : 0);
         }
+        Draw(program, source);
+    }
+
+    /// <summary>Draws <paramref name="source"/> with its stair-stepped edges smoothed into whatever target is bound.</summary>
+    public void SmoothEdges(Raylib_cs.Texture2D source)
+    {
+        edges.Set(edgesTexel, new Vector2(1f / source.Width, 1f / source.Height));
+        Draw(edges, source);
+    }
+
+    static void Draw(ShaderProgram program, Raylib_cs.Texture2D source)
+    {
         Raylib.BeginShaderMode(program.shader);
         // Render targets hold their rows bottom first; the negative height turns them upright for raylib's 2D.
         Raylib.DrawTextureRec(source, new Rectangle(0, 0, source.Width, -source.Height), Vector2.Zero, Raylib_cs.Color.White);
@@ -61,5 +78,6 @@ internal sealed class ImageEffectDrawer : IDisposable
     {
         tv.Dispose();
         balance.Dispose();
+        edges.Dispose();
     }
 }

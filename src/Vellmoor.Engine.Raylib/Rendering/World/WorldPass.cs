@@ -7,8 +7,9 @@ using Material = Vellmoor.Engine.Material;
 /// The 3D part of a frame. Every live camera draws in depth order, into its render texture or onto the screen, lit
 /// by the world's sun, ambient light and fog or by its own lighting when it carries one:
 /// it clears as its flags say (the sky behind everything), then the opaque meshes of its culling mask that its
-/// frustum holds (static scenery merged), the world-space canvases, see-through meshes farthest first, trails,
-/// particles and this frame's lines, and last its image effects, each a full-screen pass.
+/// frustum holds (static scenery merged, copies of one mesh in one instanced draw), the world-space canvases,
+/// see-through meshes farthest first, trails, particles and this frame's lines, and last its edge smoothing and
+/// image effects, each a full-screen pass.
 /// </summary>
 public sealed class WorldPass : IRenderPass, IDisposable
 {
@@ -20,9 +21,13 @@ public sealed class WorldPass : IRenderPass, IDisposable
     readonly TrailDrawer trails = new();
     readonly List<ImageEffect> cameraEffects = new();
     readonly List<ImageEffect> liveEffects = new();
+    // raylib takes its matrices the other way round; each set of copies is turned once, while its array lives.
+    readonly System.Runtime.CompilerServices.ConditionalWeakTable<Matrix4x4[], Matrix4x4[]> transposed = new();
     TransparentDraw[] transparent = new TransparentDraw[64];
     int transparentCount;
     RenderTexture2D pictureA, pictureB;
+    // Made on first use: only then are the GL calls it needs looked up.
+    MultisampleTarget? samples;
     readonly ParticleDrawer particles = new();
 
     public WorldPass(GpuTextures textures)
@@ -36,6 +41,12 @@ public sealed class WorldPass : IRenderPass, IDisposable
 
     /// <summary>Set by the UI pass, which owns canvases, to draw the world-space ones inside each camera's view.</summary>
     internal IWorldCanvasDrawer? worldCanvases { get; set; }
+
+    /// <summary>
+    /// How the cameras drawing onto the window smooth their edges: a pass over the picture before its image effects,
+    /// or four samples a pixel resolved before them.
+    /// </summary>
+    public AntiAliasing antiAliasing { get; set; }
 
     /// <summary>Draw calls of the last frame, for the benchmark.</summary>
     internal int drawCalls { get; private set; }
@@ -58,8 +69,18 @@ public sealed class WorldPass : IRenderPass, IDisposable
         int height = targetTexture?.height ?? Raylib.GetRenderHeight();
         if (width <= 0 || height <= 0) return;
         CollectEffects(camera);
-        bool filtered = liveEffects.Count > 0;
-        if (filtered)
+        // Pictures for the UI are left as drawn: they are small, and a pass each would cost a texture switch.
+        bool onWindow = targetTexture == null;
+        bool multisample = onWindow && antiAliasing == AntiAliasing.Msaa;
+        bool smooth = onWindow && antiAliasing == AntiAliasing.Fxaa;
+        bool filtered = liveEffects.Count > 0 || smooth;
+        if (multisample)
+        {
+            samples ??= new MultisampleTarget();
+            samples.Fit(width, height);
+            Raylib.BeginTextureMode(samples.target);
+        }
+        else if (filtered)
         {
             Fit(ref pictureA, width, height);
             Raylib.BeginTextureMode(pictureA);
@@ -69,8 +90,13 @@ public sealed class WorldPass : IRenderPass, IDisposable
         var view = CameraView.Of(camera, (float)width / height);
         Clear(camera, view, light, width, height);
         DrawScene(camera, view, light, width, height);
-        if (filtered || targetTexture != null) Raylib.EndTextureMode();
-        if (filtered) ApplyEffects(targetTexture != null ? target : null, width, height);
+        if (multisample || filtered || targetTexture != null) Raylib.EndTextureMode();
+        if (multisample)
+        {
+            if (filtered) Fit(ref pictureA, width, height);
+            samples!.Resolve(filtered ? pictureA.Id : 0);
+        }
+        if (filtered) ApplyEffects(targetTexture != null ? target : null, width, height, smooth);
     }
 
     void CollectEffects(Camera camera)
@@ -109,6 +135,7 @@ public sealed class WorldPass : IRenderPass, IDisposable
         {
             DrawBatches(view, mask);
             DrawRenderers(view, mask);
+            DrawCopies(view, mask);
         }
         Rlgl.SetCullFace(MeshDrawer.CullBack);
         worldCanvases?.DrawWorldCanvases(camera, view, width, height);
@@ -164,6 +191,32 @@ public sealed class WorldPass : IRenderPass, IDisposable
         }
     }
 
+    void DrawCopies(in CameraView view, int mask)
+    {
+        var sets = MeshInstances.active;
+        for (int i = 0; i < sets.Count; i++)
+        {
+            var set = sets[i];
+            var material = set.sharedMaterial;
+            var mesh = set.mesh;
+            if ((mask & (1 << set.gameObject.layer)) == 0 || material == null || mesh == null || mesh.triangles.Length == 0 || set.transforms.Length == 0) continue;
+            // Every copy may reach its mesh's farthest corner from its origin, at the largest scale among the copies.
+            var reach = new Vector3((mesh.bounds.center.Length() + mesh.bounds.extents.Length()) * set.largestScale);
+            if (!view.frustum.Intersects(new Bounds(set.bounds.center, set.bounds.size + 2f * reach))) continue;
+            if (!transposed.TryGetValue(set.transforms, out var copies))
+            {
+                copies = Array.ConvertAll(set.transforms, Matrix4x4.Transpose);
+                transposed.Add(set.transforms, copies);
+            }
+            var gpu = meshes.Get(mesh);
+            for (int p = 0; p < gpu.partCount; p++)
+            {
+                meshDrawer.DrawCopies(gpu.Part(p), material, copies);
+                drawCalls++;
+            }
+        }
+    }
+
     void DrawPart(GpuMesh gpu, int part, Material material, in Matrix4x4 model)
     {
         meshDrawer.Draw(gpu.Part(part), material, model);
@@ -194,10 +247,11 @@ public sealed class WorldPass : IRenderPass, IDisposable
     internal static bool IsTransparent(Material material) =>
         material.color.a < 1f || material.shader.name.Contains("Transparent", StringComparison.Ordinal);
 
-    void ApplyEffects(RenderTexture2D? target, int width, int height)
+    void ApplyEffects(RenderTexture2D? target, int width, int height, bool smooth)
     {
         var source = pictureA;
-        for (int i = 0; i < liveEffects.Count; i++)
+        int first = smooth ? -1 : 0;
+        for (int i = first; i < liveEffects.Count; i++)
         {
             bool last = i == liveEffects.Count - 1;
             RenderTexture2D? into = last ? target : null;
@@ -208,7 +262,9 @@ public sealed class WorldPass : IRenderPass, IDisposable
                 into = spare;
             }
             if (into is { } t) Raylib.BeginTextureMode(t);
-            effectDrawer.Apply(liveEffects[i], source.Texture, width, height);
+            // The edges are smoothed first: grain and scan lines from an effect would read as edges.
+            if (i < 0) effectDrawer.SmoothEdges(source.Texture);
+            else effectDrawer.Apply(liveEffects[i], source.Texture, width, height);
             if (into != null) Raylib.EndTextureMode();
             if (into is { } next) source = next;
         }
@@ -251,6 +307,7 @@ public sealed class WorldPass : IRenderPass, IDisposable
     {
         if (pictureA.Id != 0) Raylib.UnloadRenderTexture(pictureA);
         if (pictureB.Id != 0) Raylib.UnloadRenderTexture(pictureB);
+        samples?.Dispose();
         batches.Dispose();
         meshes.Dispose();
         meshDrawer.Dispose();

@@ -18,7 +18,7 @@ internal static partial class GroundBuilder
     {
         var surface = new GroundSurface(recipe);
         var terrain = Terrain(recipe, surface);
-        if (recipe.waterLevel is { } level) Water(recipe, level);
+        if (recipe.waterLevel is { } level) Water(recipe, surface, level);
         Scenery(recipe, surface);
         var atmosphere = Atmosphere(recipe);
         var stands = StandPoints(recipe, surface);
@@ -51,13 +51,13 @@ internal static partial class GroundBuilder
     /// One sheet of water over the whole ground, seen only where the land dips below it. Its box is tagged "rock"
     /// so the spawner draws again rather than put an animal in the water, and it keeps the walkable area out of it.
     /// </summary>
-    static void Water(GroundRecipe recipe, float level)
+    static void Water(GroundRecipe recipe, GroundSurface surface, float level)
     {
         const float depth = 6f;
         float size = 2f * GroundRecipe.HalfSize;
         var go = new GameObject(WaterName) { tag = "rock" };
         go.transform.position = new Vector3(0f, level, 0f);
-        go.AddComponent<MeshFilter>().mesh = MeshBuilder.Plane(size, size);
+        go.AddComponent<MeshFilter>().mesh = WaterSheet.Build(surface, level);
         go.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("Vellmoor/Water")) { name = "Water", color = recipe.waterColor };
         var box = go.AddComponent<BoxCollider>();
         box.center = new Vector3(0f, -depth * 0.5f, 0f);

@@ -6,7 +6,7 @@ namespace Vellmoor.Content;
 /// count as obstacles for the walkable area. Views from the stand points are kept mostly clear, so the player
 /// sees the animals placed in front of them.
 /// </summary>
-internal sealed class GroundPlanting
+internal sealed partial class GroundPlanting
 {
     /// <summary>Areas per side: each kind of scenery is merged per area, so what lies behind the camera can be skipped.</summary>
     const int Areas = 3;
@@ -64,6 +64,7 @@ internal sealed class GroundPlanting
     /// <summary>Grass grows in the views too: it hides nothing taller than itself.</summary>
     public void Grass(int count, float height, Color root, Color tip, Func<float, float, float> density, string kind = "Grass")
     {
+        if (height <= CoverHeight) coverKinds.Add((kind, height, root, tip, density));
         foreach (var foot in Spots(count, density, clearing: 1f, maxSteepness: 0.4f, tall: false))
             Content.Grass.Add(Batch(kind, foot), foot, height, root, tip, ref noise);
     }
@@ -140,9 +141,10 @@ internal sealed class GroundPlanting
         return batch;
     }
 
-    /// <summary>Makes one drawn object per kind and area under <paramref name="parent"/>.</summary>
+    /// <summary>Makes one drawn object per kind and area under <paramref name="parent"/>, and the cover around the stand points.</summary>
     internal void Finish(Transform parent, Material material)
     {
+        PlantCover(parent, material);
         foreach (var ((kind, area), batch) in batches.OrderBy(b => b.Key.kind, StringComparer.Ordinal).ThenBy(b => b.Key.area))
         {
             var go = new GameObject($"{kind} {area}", parent) { tag = "sceneobj" };
