@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vellmoor.Content;
 namespace Vellmoor.Desktop.Play;
 
 /// <summary>
@@ -7,7 +8,7 @@ namespace Vellmoor.Desktop.Play;
 /// </summary>
 internal static class PlayScript
 {
-    internal const string Steps = "press, release, raise, aim [far] head|body, key NAME, wait SECONDS, wait-normal-speed, shot PATH.png";
+    internal const string Steps = "press, release, raise, aim [far] head|body, key NAME, wait SECONDS, wait-normal-speed, shot PATH.png, show ANIMAL idle|run|hit|death";
 
     /// <summary>The steps in order; a step that cannot be read throws with its text and what is wrong with it.</summary>
     internal static List<PlayStep> Parse(string script)
@@ -38,6 +39,7 @@ internal static class PlayScript
                     ? new PlayStep(PlayAction.Wait, text) { seconds = s }
                     : throw Bad(text, "needs a number of seconds, such as wait 0.3"),
                 "shot" => new PlayStep(PlayAction.Shot, text) { path = ShotPath(text, argument) },
+                "show" => Show(text, argument),
                 _ => throw Bad(text, $"is not a step; the steps are {Steps}"),
             });
         }
@@ -47,6 +49,14 @@ internal static class PlayScript
 
     static PlayStep Bare(PlayAction action, string text, string argument) =>
         argument.Length == 0 ? new PlayStep(action, text) : throw Bad(text, "takes no value");
+
+    static PlayStep Show(string text, string argument)
+    {
+        string[] words = argument.ToLowerInvariant().Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        if (words.Length != 2 || !AnimalShowcase.IsPose(words[1]))
+            throw Bad(text, $"needs an animal's name and a pose ({AnimalShowcase.Poses}), such as show red_deer run");
+        return new PlayStep(PlayAction.Show, text) { species = words[0], pose = words[1] };
+    }
 
     static string ShotPath(string text, string argument)
     {

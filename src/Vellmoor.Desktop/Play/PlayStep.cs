@@ -19,6 +19,8 @@ internal enum PlayAction
     WaitNormalSpeed,
     /// <summary>The window's picture at the end of this frame goes to a PNG.</summary>
     Shot,
+    /// <summary>The battle's animals give way to one of a named species, standing still in a named pose ahead of the stand point.</summary>
+    Show,
 }
 
 /// <summary>One step of a <c>--play</c> script as written, with its argument read.</summary>
@@ -29,4 +31,6 @@ internal sealed record PlayStep(PlayAction action, string text)
     public bool head { get; init; }
     public bool far { get; init; }
     public string path { get; init; } = "";
+    public string species { get; init; } = "";
+    public string pose { get; init; } = "";
 }
