@@ -94,16 +94,17 @@ public sealed class CommandLineTests
     public void A_play_script_is_read_step_by_step_with_a_seed()
     {
         var launch = CommandLine.Parse(["--hunt", "64", "--gun", "0", "--seed", "7", "--play",
-            " raise;aim far head ; key uparrow; wait 0.3; shot shots/night.png;; release; wait-normal-speed"]);
+            " raise;aim far head ; key uparrow; wait 0.3; shot shots/night.png;; release; wait-normal-speed; show Red_Deer  death"]);
 
         Assert.Equal(7, launch.seed);
         var steps = launch.play!;
-        Assert.Equal([PlayAction.Raise, PlayAction.Aim, PlayAction.Key, PlayAction.Wait, PlayAction.Shot, PlayAction.Release, PlayAction.WaitNormalSpeed],
+        Assert.Equal([PlayAction.Raise, PlayAction.Aim, PlayAction.Key, PlayAction.Wait, PlayAction.Shot, PlayAction.Release, PlayAction.WaitNormalSpeed, PlayAction.Show],
             steps.Select(s => s.action));
         Assert.True(steps[1] is { head: true, far: true, text: "aim far head" });
         Assert.Equal(KeyCode.UpArrow, steps[2].key);
         Assert.Equal(0.3f, steps[3].seconds);
         Assert.Equal(Path.GetFullPath("shots/night.png"), steps[4].path);
+        Assert.True(steps[7] is { species: "red_deer", pose: "death" });
     }
 
     [Theory]
@@ -115,6 +116,8 @@ public sealed class CommandLineTests
     [InlineData("key Hyper", "'key Hyper' needs a key's name")]
     [InlineData("shot view.bmp", "'shot view.bmp' needs a path ending in .png")]
     [InlineData("release now", "'release now' takes no value")]
+    [InlineData("show red_deer", "'show red_deer' needs an animal's name and a pose")]
+    [InlineData("show red_deer sleep", "'show red_deer sleep' needs an animal's name and a pose (idle, run, hit, death)")]
     [InlineData(" ; ", "--play needs at least one step")]
     public void A_bad_play_step_is_refused_naming_the_step(string script, string message)
     {
