@@ -191,7 +191,7 @@ internal sealed class GroundMotion : IBodyMotion
             // Lying on its left side, the head turns left to rest on the ground.
             headTurn = -headRest * over,
             neck = 10f * over,
-            tailSway = -10f * over,
+            // The tail keeps its sway at rest: on its side a sideways swing lifts it, and a long tail rises off the ground.
         };
     }
 }

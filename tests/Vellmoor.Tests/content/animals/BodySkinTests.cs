@@ -97,4 +97,16 @@ public sealed class BodySkinTests
             Assert.True(apart > frame.legThickness * frame.shoulder, $"{name}'s {left} and {right} cross: the feet are {apart:0.000} m apart across the body");
         }
     }
+
+    [Theory]
+    [MemberData(nameof(ShippedAnimals.GroundNames), MemberType = typeof(ShippedAnimals))]
+    public void A_dead_animal_s_tail_lies_along_the_ground_not_raised_off_it(string name)
+    {
+        var animal = Still(name);
+        var tip = animal.GetComponent<BodyAnimator>()!.bones[(int)Bone.TailTip];
+        if (tip == null) return;
+        foreach (var _ in Poses(animal, [GroundAnimalController.Death])) { }
+        float trunk = ShippedAnimals.Part(animal, Bone.Body).position.Y, slack = ShippedAnimals.Recipe(name).frame.shoulder * 0.1f;
+        Assert.True(tip.position.Y < trunk + slack, $"{name}'s dead tail rises {tip.position.Y - trunk:0.000} m over its trunk");
+    }
 }
