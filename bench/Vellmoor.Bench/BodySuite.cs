@@ -45,9 +45,10 @@ public static class BodySuite
         double make = Report.MedianNanoseconds(() => EngineObject.DestroyImmediate(EngineObject.Instantiate(deer)), callsPerSample: 50, samples: 11, warmupCalls: 20);
         report.Figure("body_instantiate_us", make / 1000.0, "us");
 
-        // Deforming one animal's skin after its bones, as every frame does for every animal.
+        // Deforming one animal's skin after its bones, as every frame does for every animal. The full warm-up lets the
+        // runtime swap in its optimised code for the loop: twenty calls timed the first, unoptimised one, ten times slower.
         var skinned = EngineObject.Instantiate(deer).GetComponent<BodyAnimator>()!;
-        report.Figure("body_skin_us", Report.MedianNanoseconds(skinned.Deform, callsPerSample: 50, samples: 11, warmupCalls: 20) / 1000.0, "us");
+        report.Figure("body_skin_us", Report.MedianNanoseconds(skinned.Deform, callsPerSample: 50, samples: 11) / 1000.0, "us");
 
         var empty = new GameLoop();
         double bare = Report.MedianNanoseconds(() => empty.Step(FrameTime), callsPerSample: 500);

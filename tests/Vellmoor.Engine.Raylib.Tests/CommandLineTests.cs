@@ -97,17 +97,18 @@ public sealed class CommandLineTests
     public void A_play_script_is_read_step_by_step_with_a_seed()
     {
         var launch = CommandLine.Parse(["--hunt", "64", "--gun", "0", "--seed", "7", "--play",
-            " raise;aim far head ; key uparrow; wait 0.3; shot shots/night.png;; release; wait-normal-speed; pointer Captured; pointer free; turn-latency"]);
+            " raise;aim far head ; key uparrow; wait 0.3; shot shots/night.png;; release; wait-normal-speed; pointer Captured; pointer free; turn-latency; show Red_Deer  death"]);
 
         Assert.Equal(7, launch.seed);
         var steps = launch.play!;
         Assert.Equal([PlayAction.Raise, PlayAction.Aim, PlayAction.Key, PlayAction.Wait, PlayAction.Shot, PlayAction.Release, PlayAction.WaitNormalSpeed,
-            PlayAction.Pointer, PlayAction.Pointer, PlayAction.TurnLatency], steps.Select(s => s.action));
+            PlayAction.Pointer, PlayAction.Pointer, PlayAction.TurnLatency, PlayAction.Show], steps.Select(s => s.action));
         Assert.Equal([true, false], steps.Where(s => s.action == PlayAction.Pointer).Select(s => s.captured));
         Assert.True(steps[1] is { head: true, far: true, text: "aim far head" });
         Assert.Equal(KeyCode.UpArrow, steps[2].key);
         Assert.Equal(0.3f, steps[3].seconds);
         Assert.Equal(Path.GetFullPath("shots/night.png"), steps[4].path);
+        Assert.True(steps[10] is { species: "red_deer", pose: "death" });
     }
 
     [Theory]
@@ -121,6 +122,8 @@ public sealed class CommandLineTests
     [InlineData("release now", "'release now' takes no value")]
     [InlineData("pointer gone", "'pointer gone' waits for the pointer to be captured or free")]
     [InlineData("turn-latency 3", "'turn-latency 3' takes no value")]
+    [InlineData("show red_deer", "'show red_deer' needs an animal's name and a pose")]
+    [InlineData("show red_deer sleep", "'show red_deer sleep' needs an animal's name and a pose (idle, run, hit, death)")]
     [InlineData(" ; ", "--play needs at least one step")]
     public void A_bad_play_step_is_refused_naming_the_step(string script, string message)
     {

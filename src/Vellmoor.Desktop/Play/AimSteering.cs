@@ -44,8 +44,8 @@ internal sealed class AimSteering
         foreach (var animal in WaveManager.Instance?.GetAllEnemy() ?? [])
             foreach (var collider in animal.GetComponentsInChildren<Collider>())
             {
-                // Ground animals only: a bird crosses the view faster than a steady aim can follow.
-                if ((collider.name == "head") != head || !collider.enabled || collider.CompareTag("Bird")) continue;
+                // Ground animals only: a bird crosses the view faster than a steady aim can follow, unless it is held still to be looked at.
+                if ((collider.name == "head") != head || !collider.enabled || collider.CompareTag("Bird") && collider.GetComponentInParent<BirdBase>() is { enabled: true }) continue;
                 var toward = collider.bounds.center - eye;
                 // Only a target the scope sees: the first thing along the line must be the target itself.
                 if (!Physics.Raycast(eye, Vector3.Normalize(toward), out var seen, toward.Length() + 1f) || seen.collider != collider) continue;

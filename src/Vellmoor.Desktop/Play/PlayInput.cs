@@ -1,3 +1,4 @@
+using Vellmoor.Content;
 namespace Vellmoor.Desktop.Play;
 
 /// <summary>
@@ -111,6 +112,8 @@ internal sealed class PlayInput : IInputSource
                 if (elapsed > 0f) return true;
                 shots.Take(step.path);
                 return false;
+            case PlayAction.Show:
+                return AnimalShowcase.Show(step.species, step.pose, out string? unshown) || Fail(step, unshown!);
             case PlayAction.Wait:
                 return elapsed >= step.seconds;
             case PlayAction.Pointer:

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vellmoor.Content;
 namespace Vellmoor.Desktop.Play;
 
 /// <summary>
@@ -8,7 +9,7 @@ namespace Vellmoor.Desktop.Play;
 internal static class PlayScript
 {
     internal const string Steps = "press, release, raise, aim [far] head|body, key NAME, wait SECONDS, wait-normal-speed, shot PATH.png, " +
-        "pointer captured|free, turn-latency";
+        "pointer captured|free, turn-latency, show ANIMAL idle|run|hit|death";
 
     /// <summary>The steps in order; a step that cannot be read throws with its text and what is wrong with it.</summary>
     internal static List<PlayStep> Parse(string script)
@@ -46,6 +47,7 @@ internal static class PlayScript
                     _ => throw Bad(text, "waits for the pointer to be captured or free: pointer captured, pointer free"),
                 },
                 "turn-latency" => Bare(PlayAction.TurnLatency, text, argument),
+                "show" => Show(text, argument),
                 _ => throw Bad(text, $"is not a step; the steps are {Steps}"),
             });
         }
@@ -55,6 +57,14 @@ internal static class PlayScript
 
     static PlayStep Bare(PlayAction action, string text, string argument) =>
         argument.Length == 0 ? new PlayStep(action, text) : throw Bad(text, "takes no value");
+
+    static PlayStep Show(string text, string argument)
+    {
+        string[] words = argument.ToLowerInvariant().Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        if (words.Length != 2 || !AnimalShowcase.IsPose(words[1]))
+            throw Bad(text, $"needs an animal's name and a pose ({AnimalShowcase.Poses}), such as show red_deer run");
+        return new PlayStep(PlayAction.Show, text) { species = words[0], pose = words[1] };
+    }
 
     static string ShotPath(string text, string argument)
     {

@@ -23,6 +23,8 @@ internal enum PlayAction
     Pointer,
     /// <summary>Moves the mouse once and counts the frames until the window's picture shows the view turned.</summary>
     TurnLatency,
+    /// <summary>The battle's animals give way to one of a named species, standing still in a named pose ahead of the stand point.</summary>
+    Show,
 }
 
 /// <summary>One step of a <c>--play</c> script as written, with its argument read.</summary>
@@ -34,4 +36,6 @@ internal sealed record PlayStep(PlayAction action, string text)
     public bool far { get; init; }
     public bool captured { get; init; }
     public string path { get; init; } = "";
+    public string species { get; init; } = "";
+    public string pose { get; init; } = "";
 }

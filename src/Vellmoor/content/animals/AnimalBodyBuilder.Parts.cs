@@ -80,11 +80,12 @@ internal sealed partial class AnimalBodyBuilder
             }
             if (a.palm > 0f)
             {
-                // A moose's palm: a broad flat plate with points round its rim.
+                // A moose's palm: a broad flat plate with points round its rim, rising outward like the side of a cup
+                // (laid almost flat it read as a dish balanced on the head).
                 var outward = Vector3.Normalize(new Vector3(side, 0.35f, 0f));
                 var centre = at + outward * (a.palm * 0.45f);
                 Ellipsoid(Bone.Head, centre, new Vector3(a.palm * 0.55f, a.thickness * 0.5f, a.palm * 0.4f), paint,
-                    Quaternion.FromToRotation(Vector3.UnitY, Vector3.Normalize(new Vector3(-side * 0.35f, 1f, 0f))), hard: true);
+                    Quaternion.FromToRotation(Vector3.UnitY, Vector3.Normalize(new Vector3(-side * 0.9f, 1f, 0.2f))), hard: true);
                 for (int k = 0; k < 4; k++)
                 {
                     var rim = centre + Vector3.Normalize(new Vector3(side * (0.3f + 0.25f * k), 0.7f, 0.5f - 0.35f * k)) * (a.palm * 0.5f);

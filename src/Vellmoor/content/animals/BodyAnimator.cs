@@ -109,9 +109,9 @@ internal sealed class BodyAnimator : MonoBehaviour
         Turn(Bone.Tail, -p.tailLift, p.tailSway, 0f);
         Turn(Bone.TailTip, -p.tailLift * 0.6f - p.tailCurl, p.tailSway * 1.3f, 0f);
         // Legs hang down, so a forward swing is a turn against the pitch.
-        Turn(Bone.LegFrontLeft, -p.frontLeft, 0f, p.legFold);
+        Turn(Bone.LegFrontLeft, -p.frontLeft, 0f, p.lowerLegFold);
         Turn(Bone.LegFrontRight, -p.frontRight, 0f, -p.legFold);
-        Turn(Bone.LegBackLeft, -p.backLeft, 0f, p.legFold);
+        Turn(Bone.LegBackLeft, -p.backLeft, 0f, p.lowerLegFold);
         Turn(Bone.LegBackRight, -p.backRight, 0f, -p.legFold);
         // The left wing points along -x, so the same beat is the opposite roll on each side.
         Turn(Bone.WingLeft, 0f, 0f, -p.wingBeat);

@@ -10,8 +10,10 @@ internal struct BodyPose
     public Vector3 shift;
     public float pitch, roll, topple;
     public float frontLeft, frontRight, backLeft, backRight;
-    /// <summary>How far the legs fold in under the belly, in degrees.</summary>
+    /// <summary>How far the right legs, uppermost on a body lying on its left side, fold in under the belly, in degrees.</summary>
     public float legFold;
+    /// <summary>How far the left legs, the ones a toppled body lies on, fold in under the belly, in degrees.</summary>
+    public float lowerLegFold;
     public float neck, head, headTurn;
     /// <summary>The tail's tip bends up by <see cref="tailCurl"/> more than its root.</summary>
     public float tailLift, tailSway, tailCurl;
@@ -26,6 +28,7 @@ internal struct BodyPose
         topple = Mathf.LerpUnclamped(a.topple, b.topple, t),
         frontLeft = Mathf.LerpUnclamped(a.frontLeft, b.frontLeft, t),
         legFold = Mathf.LerpUnclamped(a.legFold, b.legFold, t),
+        lowerLegFold = Mathf.LerpUnclamped(a.lowerLegFold, b.lowerLegFold, t),
         frontRight = Mathf.LerpUnclamped(a.frontRight, b.frontRight, t),
         backLeft = Mathf.LerpUnclamped(a.backLeft, b.backLeft, t),
         backRight = Mathf.LerpUnclamped(a.backRight, b.backRight, t),

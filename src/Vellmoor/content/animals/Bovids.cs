@@ -70,7 +70,7 @@ internal static class Bovids
         Color brown = Coat.Rgb(92, 64, 40), shag = Coat.Rgb(54, 36, 24), horn = Coat.Rgb(30, 26, 22);
         const float shoulder = 1.75f, length = 2.3f;
         // Dark shaggy fore quarters over lighter, short-haired hind quarters.
-        var coat = Coat.Plain(brown).Past(shag, length * 0.08f, behind: false);
+        var coat = Coat.Plain(brown).Past(shag, length * 0.08f, behind: false, blend: length * 0.12f);
         return new GroundAnimalRecipe
         {
             name = "bison",

@@ -9,7 +9,7 @@ internal sealed class GroundMotion : IBodyMotion
 {
     const float Tau = 2f * Mathf.PI;
 
-    readonly float shoulder, length, walkSwing, runSwing, runPitch, runTailLift, fold, headRest;
+    readonly float shoulder, length, walkSwing, runSwing, runPitch, runTailLift, fold, lowerFold, headRest;
     readonly bool idles, grazes, rears;
 
     public GroundMotion(Quadruped q, bool idles, bool grazes, bool rears)
@@ -25,8 +25,11 @@ internal sealed class GroundMotion : IBodyMotion
         // A long low tail would swing into the ground with a galloper's rocking: sprawled runners stay flat, tail up.
         runPitch = q.sprawl > 0f ? 1.5f : 6f;
         runTailLift = q.sprawl > 0f ? 6f : 15f;
-        // Sprawled legs would prop a body lying on its side up off the ground, so they fold right in.
-        fold = q.sprawl > 0f ? 75f : 25f;
+        // Sprawled legs would prop a body lying on its side up off the ground, so the lower pair folds in under it.
+        // Upright ones hang clear of the ground already and stay out straight. The upper pair drops towards the
+        // lower, as far as leaves a leg's width between the feet: any further and the legs pass through each other.
+        lowerFold = q.sprawl > 0f ? 40f : 0f;
+        fold = q.sprawl > 0f ? 0f : UpperLegFold(q);
         // A wide flat body on its side holds its neck high; its long head swings the other way to reach the ground.
         headRest = q.sprawl > 0f ? -30f : 35f;
         float depth = q.depth * q.shoulder;
@@ -158,6 +161,16 @@ internal sealed class GroundMotion : IBodyMotion
         };
     }
 
+    // The turn at the hip that brings an upper foot down to a leg and a third's width above the lower one.
+    static float UpperLegFold(Quadruped q)
+    {
+        float s = q.shoulder, depth = q.depth * s, thick = q.legThickness * s;
+        // As the body builder spaces the hips and sets them under the trunk.
+        float hipX = MathF.Max(q.width * depth * 0.3f, thick * 1.6f);
+        float hipY = MathF.Max(s, q.rump * s) - depth * 0.55f;
+        return MathF.Asin(Math.Clamp((2f * hipX - 1.3f * thick) / hipY, 0f, 1f)) * Mathf.Rad2Deg;
+    }
+
     BodyPose Fall(float t)
     {
         float over = Mathf.Clamp01(t / 0.7f);
@@ -174,10 +187,11 @@ internal sealed class GroundMotion : IBodyMotion
             backRight = 20f * over,
             tailCurl = -10f * over,
             legFold = fold * over,
+            lowerLegFold = lowerFold * over,
             // Lying on its left side, the head turns left to rest on the ground.
             headTurn = -headRest * over,
             neck = 10f * over,
-            tailSway = -10f * over,
+            // The tail keeps its sway at rest: on its side a sideways swing lifts it, and a long tail rises off the ground.
         };
     }
 }

@@ -21,9 +21,16 @@ internal static class Markings
     public static Paint Below(this Paint under, Color color, float height) => (at, up) =>
         at.Y < height ? color : under(at, up);
 
-    /// <summary>Past <paramref name="z"/> along the animal's length (behind it when <paramref name="behind"/>): a tail tip, a dark face.</summary>
-    public static Paint Past(this Paint under, Color color, float z, bool behind) => (at, up) =>
-        behind ? at.Z < z ? color : under(at, up) : at.Z > z ? color : under(at, up);
+    /// <summary>
+    /// Past <paramref name="z"/> along the animal's length (behind it when <paramref name="behind"/>): a tail tip, a dark
+    /// face; a shaggy cape fades in over <paramref name="blend"/> either side instead of ending in a line.
+    /// </summary>
+    public static Paint Past(this Paint under, Color color, float z, bool behind, float blend = 0f) => (at, up) =>
+    {
+        float past = behind ? z - at.Z : at.Z - z;
+        if (blend <= 0f) return past > 0f ? color : under(at, up);
+        return Color.Lerp(under(at, up), color, Mathf.InverseLerp(-blend, blend, past));
+    };
 
     /// <summary>Vertical bands <paramref name="spacing"/> apart along the length, each <paramref name="share"/> of it dark, bending back over the rump.</summary>
     public static Paint Stripes(this Paint under, Color stripe, float spacing, float share) => (at, up) =>

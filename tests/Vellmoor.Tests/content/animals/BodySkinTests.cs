@@ -73,4 +73,40 @@ public sealed class BodySkinTests
         foreach (var _ in Poses(animal, [GroundAnimalController.Run]))
             Assert.True(Quaternion.Angle(Quaternion.Identity, tip.localRotation) > 1f, $"the tip of {name}'s tail holds stiff in line with its root");
     }
+
+    [Theory]
+    [MemberData(nameof(ShippedAnimals.GroundNames), MemberType = typeof(ShippedAnimals))]
+    public void A_dead_animal_lies_with_each_pair_of_legs_side_by_side_not_through_each_other(string name)
+    {
+        var animal = Still(name);
+        var frame = ShippedAnimals.Recipe(name).frame;
+        var body = ShippedAnimals.Part(animal, Bone.Body);
+        // Standing, a leg reaches from its hip to the ground.
+        (Bone left, Bone right)[] pairs = [(Bone.LegFrontLeft, Bone.LegFrontRight), (Bone.LegBackLeft, Bone.LegBackRight)];
+        var reach = pairs.SelectMany(p => new[] { p.left, p.right }).ToDictionary(b => b, b => ShippedAnimals.Part(animal, b).position.Y);
+        foreach (var _ in Poses(animal, [GroundAnimalController.Death])) { }
+        Vector3 Foot(Bone leg)
+        {
+            var t = ShippedAnimals.Part(animal, leg);
+            var world = t.position + Vector3.Transform(new Vector3(0f, -reach[leg], 0f), t.rotation);
+            return Vector3.Transform(world - body.position, Quaternion.Inverse(body.rotation));
+        }
+        foreach (var (left, right) in pairs)
+        {
+            float apart = Foot(right).X - Foot(left).X;
+            Assert.True(apart > frame.legThickness * frame.shoulder, $"{name}'s {left} and {right} cross: the feet are {apart:0.000} m apart across the body");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedAnimals.GroundNames), MemberType = typeof(ShippedAnimals))]
+    public void A_dead_animal_s_tail_lies_along_the_ground_not_raised_off_it(string name)
+    {
+        var animal = Still(name);
+        var tip = animal.GetComponent<BodyAnimator>()!.bones[(int)Bone.TailTip];
+        if (tip == null) return;
+        foreach (var _ in Poses(animal, [GroundAnimalController.Death])) { }
+        float trunk = ShippedAnimals.Part(animal, Bone.Body).position.Y, slack = ShippedAnimals.Recipe(name).frame.shoulder * 0.1f;
+        Assert.True(tip.position.Y < trunk + slack, $"{name}'s dead tail rises {tip.position.Y - trunk:0.000} m over its trunk");
+    }
 }
