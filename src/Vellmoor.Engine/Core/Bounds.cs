@@ -29,6 +29,21 @@ public struct Bounds : IEquatable<Bounds>
 
     public void Encapsulate(Vector3 point) => SetMinMax(Vector3.Min(min, point), Vector3.Max(max, point));
 
+    /// <summary>The smallest box holding every point; an empty box at the origin when there is none.</summary>
+    public static Bounds Around(ReadOnlySpan<Vector3> points)
+    {
+        if (points.IsEmpty) return default;
+        Vector3 min = points[0], max = points[0];
+        foreach (var v in points)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        var box = new Bounds();
+        box.SetMinMax(min, max);
+        return box;
+    }
+
     public readonly bool Contains(Vector3 point)
     {
         Vector3 lo = min, hi = max;

@@ -97,21 +97,5 @@ public sealed class Mesh : EngineObject
         normals = result;
     }
 
-    public void RecalculateBounds()
-    {
-        if (vertexList.Length == 0)
-        {
-            bounds = default;
-            return;
-        }
-        Vector3 min = vertexList[0], max = vertexList[0];
-        foreach (var v in vertexList)
-        {
-            min = Vector3.Min(min, v);
-            max = Vector3.Max(max, v);
-        }
-        var b = new Bounds();
-        b.SetMinMax(min, max);
-        bounds = b;
-    }
+    public void RecalculateBounds() => bounds = Bounds.Around(vertexList);
 }

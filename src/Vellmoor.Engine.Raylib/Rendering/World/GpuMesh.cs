@@ -52,22 +52,9 @@ internal sealed class GpuMesh : IDisposable
         fixed (Vector3* v = mesh.vertices) Raylib_cs.Raylib.UpdateMeshBuffer(parts[0], 0, v, size, 0);
         fixed (Vector3* n = mesh.normals) Raylib_cs.Raylib.UpdateMeshBuffer(parts[0], 2, n, size, 0);
         // The box culls the part, so it moves with the vertices; a skin that walked out of its first box still draws.
-        bounds[0] = BoxOf(mesh.vertices);
+        bounds[0] = Bounds.Around(mesh.vertices);
         revision = mesh.revision;
         return true;
-    }
-
-    static Bounds BoxOf(Vector3[] vertices)
-    {
-        Vector3 min = vertices[0], max = vertices[0];
-        foreach (var v in vertices)
-        {
-            min = Vector3.Min(min, v);
-            max = Vector3.Max(max, v);
-        }
-        var box = new Bounds();
-        box.SetMinMax(min, max);
-        return box;
     }
 
     public int vertexCount { get; }
