@@ -9,6 +9,9 @@ internal static class GunDisplay
 {
     const float ModelLength = 2.1f;
 
+    /// <summary>The turn about the vertical that shows a model's side, its muzzle to the right.</summary>
+    internal const float SideOn = 90f;
+
     // Built once per run: a rig may be rebuilt with its page, the models' meshes need not be.
     static readonly Lazy<GunShape[]> shapes = new(() => Array.ConvertAll(GunContent.guns, GunTemplate.Model));
     static readonly Lazy<Material> material = new(() => new Material(Shader.Find("Standard")) { name = "gun display" });
@@ -38,7 +41,7 @@ internal static class GunDisplay
         var bounds = shape.mesh.bounds;
         float scale = ModelLength / MathF.Max(bounds.size.Length(), 0.01f);
         holder.transform.localScale = new Vector3(scale);
-        holder.transform.localRotation = Quaternion.Euler(0f, 90f, 0f);
+        holder.transform.localRotation = Quaternion.Euler(0f, SideOn, 0f);
         var model = new GameObject("Model", holder.transform) { layer = layer };
         model.transform.localPosition = -bounds.center;
         model.AddComponent<MeshFilter>().mesh = shape.mesh;

@@ -7,7 +7,9 @@ namespace Vellmoor.Content;
 /// named after its prefab) and a texture of the same name, but there is only one camera: each frame it steps to the
 /// next active model and draws it into that model's texture. A picture is thus redrawn every few frames (as many as
 /// guns are shown, four or five), which a slow turn hides, and the cost per frame is one small view whatever the
-/// number of cards. The models stand far apart, so the camera's short view only ever holds the one it faces.
+/// number of cards. The models stand far apart, so the camera's short view only ever holds the one it faces. The
+/// guns sway about their side view rather than spin, so a card never shows a gun end-on, and each sways out of step
+/// with its neighbours.
 /// </summary>
 internal sealed class WeaponPictureRig : MonoBehaviour
 {
@@ -15,7 +17,7 @@ internal sealed class WeaponPictureRig : MonoBehaviour
     public const int ModelLayer = 11;
     // Sharp at the offers' size (400 × 200 units); the cards show them smaller.
     public const int PictureWidth = 400, PictureHeight = 200;
-    const float TurnPerSecond = 30f;
+    const float SwayDegrees = 35f, SwayPeriod = 7f, SwayPhasePerGun = 1.3f;
     const float Spacing = 20f;
     // Below every ground and beside the stage page's rig, past every ground camera's far plane.
     static readonly Vector3 RigPosition = new(400f, -2000f, 0f);
@@ -52,11 +54,12 @@ internal sealed class WeaponPictureRig : MonoBehaviour
     protected override void Update()
     {
         if (models == null) return;
-        float turn = TurnPerSecond * Time.deltaTime;
+        float phase = Time.unscaledTime * (2f * MathF.PI / SwayPeriod);
         for (int i = 0; i < models.childCount; i++)
         {
             var model = models.GetChild(i);
-            if (model.gameObject.activeSelf) model.Rotate(0f, turn, 0f);
+            if (model.gameObject.activeSelf)
+                model.localRotation = Quaternion.Euler(0f, GunDisplay.SideOn + SwayDegrees * MathF.Sin(phase + i * SwayPhasePerGun), 0f);
         }
     }
 
