@@ -97,18 +97,19 @@ public sealed class CommandLineTests
     public void A_play_script_is_read_step_by_step_with_a_seed()
     {
         var launch = CommandLine.Parse(["--hunt", "64", "--gun", "0", "--seed", "7", "--play",
-            " raise;aim far head ; key uparrow; wait 0.3; shot shots/night.png;; release; wait-normal-speed; pointer Captured; pointer free; turn-latency; show Red_Deer  death"]);
+            " raise;aim far head ; key uparrow; wait 0.3; shot shots/night.png;; release; wait-normal-speed; pointer Captured; pointer free; turn-latency; show Red_Deer  death; pad dpaddown"]);
 
         Assert.Equal(7, launch.seed);
         var steps = launch.play!;
         Assert.Equal([PlayAction.Raise, PlayAction.Aim, PlayAction.Key, PlayAction.Wait, PlayAction.Shot, PlayAction.Release, PlayAction.WaitNormalSpeed,
-            PlayAction.Pointer, PlayAction.Pointer, PlayAction.TurnLatency, PlayAction.Show], steps.Select(s => s.action));
+            PlayAction.Pointer, PlayAction.Pointer, PlayAction.TurnLatency, PlayAction.Show, PlayAction.Pad], steps.Select(s => s.action));
         Assert.Equal([true, false], steps.Where(s => s.action == PlayAction.Pointer).Select(s => s.captured));
         Assert.True(steps[1] is { head: true, far: true, text: "aim far head" });
         Assert.Equal(KeyCode.UpArrow, steps[2].key);
         Assert.Equal(0.3f, steps[3].seconds);
         Assert.Equal(Path.GetFullPath("shots/night.png"), steps[4].path);
         Assert.True(steps[10] is { species: "red_deer", pose: "death" });
+        Assert.Equal(GamepadButton.DpadDown, steps[^1].button);
     }
 
     [Theory]
@@ -118,6 +119,8 @@ public sealed class CommandLineTests
     [InlineData("wait -1", "'wait -1' needs a number of seconds")]
     [InlineData("key 7", "'key 7' needs a key's name")]
     [InlineData("key Hyper", "'key Hyper' needs a key's name")]
+    [InlineData("pad Turbo", "'pad Turbo' needs a gamepad button: DpadUp, DpadDown")]
+    [InlineData("pad 4", "'pad 4' needs a gamepad button")]
     [InlineData("shot view.bmp", "'shot view.bmp' needs a path ending in .png")]
     [InlineData("release now", "'release now' takes no value")]
     [InlineData("pointer gone", "'pointer gone' waits for the pointer to be captured or free")]

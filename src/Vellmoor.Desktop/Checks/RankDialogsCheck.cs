@@ -15,7 +15,7 @@ internal static class RankDialogsCheck
     internal static readonly string[] Variants = ["rank", "wheel", "revenue"];
     static readonly (string ending, SystemLanguage language)[] Languages =
         [("", SystemLanguage.English), ("-japanese", SystemLanguage.Japanese), ("-russian", SystemLanguage.Russian)];
-    const int OpenFrame = 40;
+    internal const int OpenFrame = 40;
 
     internal static void Register() => LiveCheck.Register<Driver>(SceneName, Variants, Languages);
 

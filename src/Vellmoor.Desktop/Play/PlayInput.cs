@@ -31,6 +31,9 @@ internal sealed class PlayInput : IInputSource
     Vector2 pointer;
     bool held, stepFailed;
     KeyCode keyDown;
+    GamepadButton? padDown;
+    // A script that presses the pad's buttons plays with a pad plugged in from its first frame, as a player would.
+    readonly bool padConnected;
     int latencyFrame;
     // Each turn-latency step turns the other way, so a run of them stays inside the look's limits.
     float latencyDirection = 1f;
@@ -40,6 +43,7 @@ internal sealed class PlayInput : IInputSource
     internal PlayInput(List<PlayStep> steps)
     {
         this.steps = steps;
+        padConnected = steps.Exists(s => s.action == PlayAction.Pad);
         var holder = new GameObject("PlayScript");
         EngineObject.DontDestroyOnLoad(holder);
         shots = holder.AddComponent<PlayShots>();
@@ -53,10 +57,13 @@ internal sealed class PlayInput : IInputSource
     void IInputSource.Sample(InputSample sample)
     {
         keyDown = KeyCode.None;
+        padDown = null;
         if (!stepFailed) RunSteps();
         sample.mousePosition = pointer;
         sample.SetMouseButton(0, held);
         if (keyDown != KeyCode.None) sample.SetKey(keyDown, true);
+        sample.gamepadConnected = padConnected;
+        foreach (var button in Enum.GetValues<GamepadButton>()) sample.SetGamepadButton(button, button == padDown);
     }
 
     /// <summary>Runs the current step and those after it that finish at once, up to one that needs more frames.</summary>
@@ -102,10 +109,11 @@ internal sealed class PlayInput : IInputSource
                 if (steering == null) return Fail(step, why!);
                 if (steering.Steer(ref pointer, out why)) return true;
                 return why != null ? Fail(step, why) : Refuse(step, elapsed, AimLimit, $"the aim ray did not stay on {steering.name}");
-            case PlayAction.Key:
+            case PlayAction.Key or PlayAction.Pad:
                 // Down in the step's own frame; the next step's frame sees it up again.
                 if (elapsed > 0f) return true;
-                keyDown = step.key;
+                if (step.action == PlayAction.Key) keyDown = step.key;
+                else padDown = step.button;
                 return false;
             case PlayAction.Shot:
                 // The picture is of this frame, so the next step waits for the next frame.

@@ -8,7 +8,7 @@ namespace Vellmoor.Desktop.Play;
 /// </summary>
 internal static class PlayScript
 {
-    internal const string Steps = "press, release, raise, aim [far] head|body, key NAME, wait SECONDS, wait-normal-speed, shot PATH.png, " +
+    internal const string Steps = "press, release, raise, aim [far] head|body, key NAME, pad BUTTON, wait SECONDS, wait-normal-speed, shot PATH.png, " +
         "pointer captured|free, turn-latency, show ANIMAL idle|run|hit|death";
 
     /// <summary>The steps in order; a step that cannot be read throws with its text and what is wrong with it.</summary>
@@ -36,6 +36,9 @@ internal static class PlayScript
                 "key" => Enum.TryParse<KeyCode>(argument, ignoreCase: true, out var key) && key != KeyCode.None && !int.TryParse(argument, out _)
                     ? new PlayStep(PlayAction.Key, text) { key = key }
                     : throw Bad(text, "needs a key's name, such as UpArrow, DownArrow or G"),
+                "pad" => Enum.TryParse<GamepadButton>(argument, ignoreCase: true, out var button) && !int.TryParse(argument, out _)
+                    ? new PlayStep(PlayAction.Pad, text) { button = button }
+                    : throw Bad(text, $"needs a gamepad button: {string.Join(", ", Enum.GetNames<GamepadButton>())}"),
                 "wait" => float.TryParse(argument, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s >= 0 && float.IsFinite(s)
                     ? new PlayStep(PlayAction.Wait, text) { seconds = s }
                     : throw Bad(text, "needs a number of seconds, such as wait 0.3"),

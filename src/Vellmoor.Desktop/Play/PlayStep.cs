@@ -13,6 +13,8 @@ internal enum PlayAction
     Aim,
     /// <summary>A key goes down for one frame.</summary>
     Key,
+    /// <summary>A button of the gamepad goes down for one frame.</summary>
+    Pad,
     /// <summary>Nothing changes for a number of seconds of real time.</summary>
     Wait,
     /// <summary>Nothing changes until bullet time is over (the time scale is back to 1).</summary>
@@ -32,6 +34,7 @@ internal sealed record PlayStep(PlayAction action, string text)
 {
     public float seconds { get; init; }
     public KeyCode key { get; init; }
+    public GamepadButton button { get; init; }
     public bool head { get; init; }
     public bool far { get; init; }
     public bool captured { get; init; }
