@@ -56,6 +56,8 @@ internal sealed class PlayInput : IInputSource
 
     void IInputSource.Sample(InputSample sample)
     {
+        // The sample keeps what it was last told, so last frame's key is let go before this frame's goes down.
+        if (keyDown != KeyCode.None) sample.SetKey(keyDown, false);
         keyDown = KeyCode.None;
         padDown = null;
         if (!stepFailed) RunSteps();
