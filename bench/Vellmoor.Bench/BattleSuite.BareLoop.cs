@@ -16,7 +16,7 @@ public static partial class BattleSuite
     /// The battle's picture drawn the plainest good way raylib allows, from a copy of one frame taken when it is built:
     /// per camera in the same order, into the same targets, the sky, the static scenery merged per material as the
     /// renderer merges it, every other mesh at its place, each part culled by the camera's frustum, see-through parts
-    /// sorted once, particles as quads, a camera's edge smoothing and filters as
+    /// sorted once, copies of a mesh merged per set, particles as quads, a camera's edge smoothing and filters as
     /// full-screen passes of the renderer's own shaders; then the HUD's quads and glyphs from arrays. No scene is walked
     /// and nothing is looked up while it draws; light, fog and sky are set once per camera.
     /// </summary>
@@ -77,6 +77,14 @@ public static partial class BattleSuite
                 owned.Add(gpu);
                 AddParts(host, gpu, m, Matrix4x4.Identity, layer, seeThrough);
             }
+            // Copies of a mesh are merged here into one mesh a set: the plain way to draw them with the same vertices.
+            foreach (var set in MeshInstances.active)
+            {
+                if (set.sharedMaterial is not { } m || set.mesh is not { triangles.Length: > 0 } mesh || set.transforms.Length == 0) continue;
+                var gpu = new GpuMesh(MergeCopies(mesh, set.transforms));
+                owned.Add(gpu);
+                AddParts(host, gpu, m, Matrix4x4.Identity, set.gameObject.layer, seeThrough);
+            }
             foreach (var system in ParticleSystem.activeSystems)
             {
                 bool local = system.simulationSpace == ParticleSystemSimulationSpace.Local;
@@ -96,6 +104,29 @@ public static partial class BattleSuite
             puff = Raylib.LoadTextureFromImage(image);
             Raylib.UnloadImage(image);
             hud = new BareHud(host);
+        }
+
+        static Mesh MergeCopies(Mesh mesh, Matrix4x4[] placements)
+        {
+            int n = mesh.vertices.Length;
+            var vertices = new Vector3[n * placements.Length];
+            var normals = new Vector3[vertices.Length];
+            var colors = new Color[vertices.Length];
+            var triangles = new int[mesh.triangles.Length * placements.Length];
+            for (int c = 0; c < placements.Length; c++)
+            {
+                for (int i = 0; i < n; i++)
+                {
+                    vertices[c * n + i] = Vector3.Transform(mesh.vertices[i], placements[c]);
+                    normals[c * n + i] = Vector3.Normalize(Vector3.TransformNormal(mesh.normals[i], placements[c]));
+                    colors[c * n + i] = mesh.colors.Length > 0 ? mesh.colors[i] : Color.white;
+                }
+                for (int t = 0; t < mesh.triangles.Length; t++) triangles[c * mesh.triangles.Length + t] = mesh.triangles[t] + c * n;
+            }
+            var merged = new Mesh { vertices = vertices, normals = normals, colors = colors };
+            merged.triangles = triangles;
+            merged.RecalculateBounds();
+            return merged;
         }
 
         void AddParts(RaylibHost host, GpuMesh gpu, Engine.Material m, Matrix4x4 model, int layer, List<Part> seeThrough)

@@ -13,6 +13,7 @@ internal sealed class RenderWorld : EngineSystem
     bool camerasSorted = true;
     internal readonly List<Light> lights = new();
     internal readonly List<MeshRenderer> renderers = new();
+    internal readonly List<MeshInstances> instances = new();
     internal readonly List<ParticleSystem> particleSystems = new();
     readonly LiveList<TrailRenderer> trails = new(static x => ref x.liveIndex);
     internal readonly HashSet<string> globalKeywords = new(StringComparer.Ordinal);

@@ -33,6 +33,31 @@ internal static class LitShaderSource
         }
         """;
 
+    /// <summary>The same for copies of one mesh: each copy's matrix comes in as an attribute, the view and projection as mvp.</summary>
+    internal const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord;
+            // Copies are turned and scaled evenly, so the matrix itself carries the normals.
+            fragNormal = mat3(instanceTransform) * vertexNormal;
+            fragColor = vertexColor;
+            gl_Position = mvp * world;
+        }
+        """;
+
     internal const string Fragment = """
         #version 330
         in vec3 fragPosition;

@@ -7,16 +7,26 @@ using RMesh = Raylib_cs.Mesh;
 
 /// <summary>
 /// Draws mesh parts with the lit, fogged shader: the scene's light and fog are set once per camera, the material per
-/// part.
+/// part. Copies of one mesh go through the same shading in one instanced draw.
 /// </summary>
 internal sealed class MeshDrawer : IDisposable
 {
     readonly Lit single = new(LitShaderSource.Vertex, "lit mesh");
+    readonly Lit instanced = new(LitShaderSource.InstancedVertex, "instanced lit mesh");
     readonly GpuTextures textures;
 
-    public MeshDrawer(GpuTextures textures) => this.textures = textures;
+    public MeshDrawer(GpuTextures textures)
+    {
+        this.textures = textures;
+        // raylib feeds the copies' matrices to the attribute found in the model matrix's slot.
+        instanced.SetModelAttribute("instanceTransform");
+    }
 
-    public void BeginCamera(in CameraView view, in SceneLighting light) => single.BeginCamera(view, light);
+    public void BeginCamera(in CameraView view, in SceneLighting light)
+    {
+        single.BeginCamera(view, light);
+        instanced.BeginCamera(view, light);
+    }
 
     /// <summary>One part with the material's colour and main texture, placed by an engine-space matrix.</summary>
     public void Draw(in RMesh part, Material engineMaterial, in Matrix4x4 model)
@@ -29,6 +39,13 @@ internal sealed class MeshDrawer : IDisposable
         if (mirrored) Rlgl.SetCullFace(CullFront);
     }
 
+    /// <summary>One part drawn once per matrix, the matrices already transposed for raylib.</summary>
+    public void DrawCopies(in RMesh part, Material engineMaterial, Matrix4x4[] transposed)
+    {
+        instanced.Use(textures, engineMaterial);
+        Raylib.DrawMeshInstanced(part, instanced.material, transposed, transposed.Length);
+    }
+
     /// <summary>The shader name of materials drawn as moving water.</summary>
     internal const string WaterShader = "Vellmoor/Water";
 
@@ -38,6 +55,7 @@ internal sealed class MeshDrawer : IDisposable
     public void Dispose()
     {
         single.Dispose();
+        instanced.Dispose();
     }
 
     /// <summary>One compiled variant of the lit shader with its uniforms and a raylib material that carries it.</summary>
@@ -64,6 +82,9 @@ internal sealed class MeshDrawer : IDisposable
             material = Raylib.LoadMaterialDefault();
             material.Shader = program.shader;
         }
+
+        public unsafe void SetModelAttribute(string name) =>
+            material.Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(material.Shader, name);
 
         public void BeginCamera(in CameraView view, in SceneLighting light)
         {

@@ -7,7 +7,7 @@ using Material = Vellmoor.Engine.Material;
 /// The 3D part of a frame. Every live camera draws in depth order, into its render texture or onto the screen, lit
 /// by the world's sun, ambient light and fog or by its own lighting when it carries one:
 /// it clears as its flags say (the sky behind everything), then the opaque meshes of its culling mask that its
-/// frustum holds (static scenery merged), the world-space canvases,
+/// frustum holds (static scenery merged, copies of one mesh in one instanced draw), the world-space canvases,
 /// see-through meshes farthest first, trails, particles and this frame's lines, and last its edge smoothing and
 /// image effects, each a full-screen pass.
 /// </summary>
@@ -21,6 +21,8 @@ public sealed class WorldPass : IRenderPass, IDisposable
     readonly TrailDrawer trails = new();
     readonly List<ImageEffect> cameraEffects = new();
     readonly List<ImageEffect> liveEffects = new();
+    // raylib takes its matrices the other way round; each set of copies is turned once, while its array lives.
+    readonly System.Runtime.CompilerServices.ConditionalWeakTable<Matrix4x4[], Matrix4x4[]> transposed = new();
     TransparentDraw[] transparent = new TransparentDraw[64];
     int transparentCount;
     RenderTexture2D pictureA, pictureB;
@@ -133,6 +135,7 @@ public sealed class WorldPass : IRenderPass, IDisposable
         {
             DrawBatches(view, mask);
             DrawRenderers(view, mask);
+            DrawCopies(view, mask);
         }
         Rlgl.SetCullFace(MeshDrawer.CullBack);
         worldCanvases?.DrawWorldCanvases(camera, view, width, height);
@@ -184,6 +187,32 @@ public sealed class WorldPass : IRenderPass, IDisposable
                 if (!view.frustum.Intersects(box)) continue;
                 if (seeThrough) Queue(view, gpu, p, material, model, box);
                 else DrawPart(gpu, p, material, model);
+            }
+        }
+    }
+
+    void DrawCopies(in CameraView view, int mask)
+    {
+        var sets = MeshInstances.active;
+        for (int i = 0; i < sets.Count; i++)
+        {
+            var set = sets[i];
+            var material = set.sharedMaterial;
+            var mesh = set.mesh;
+            if ((mask & (1 << set.gameObject.layer)) == 0 || material == null || mesh == null || mesh.triangles.Length == 0 || set.transforms.Length == 0) continue;
+            // Every copy may reach its mesh's farthest corner from its origin, at the largest scale among the copies.
+            var reach = new Vector3((mesh.bounds.center.Length() + mesh.bounds.extents.Length()) * set.largestScale);
+            if (!view.frustum.Intersects(new Bounds(set.bounds.center, set.bounds.size + 2f * reach))) continue;
+            if (!transposed.TryGetValue(set.transforms, out var copies))
+            {
+                copies = Array.ConvertAll(set.transforms, Matrix4x4.Transpose);
+                transposed.Add(set.transforms, copies);
+            }
+            var gpu = meshes.Get(mesh);
+            for (int p = 0; p < gpu.partCount; p++)
+            {
+                meshDrawer.DrawCopies(gpu.Part(p), material, copies);
+                drawCalls++;
             }
         }
     }

@@ -18,9 +18,8 @@ internal sealed partial class GroundPlanting
 
     /// <summary>
     /// Dense short grass around every stand point, in the ground's own grass colours and where its own grass grows,
-    /// thinning out with the distance. Copies of one tuft per kind are merged into one mesh per sector of each stand,
-    /// so what lies behind the camera is culled by its box and the near meadow costs a few draws; software GL draws
-    /// merged copies cheaper than the same copies instanced.
+    /// thinning out with the distance. One tuft mesh per kind is drawn in copies, one set per
+    /// sector of each stand, so what lies behind the camera is culled and the near meadow costs a few draws.
     /// </summary>
     void PlantCover(Transform parent, Material material)
     {
@@ -31,19 +30,21 @@ internal sealed partial class GroundPlanting
             var mesh = tuft.Build(kind + " tuft");
             for (int s = 0; s < stands.Length; s++)
             {
-                var sectors = new MeshBatch[CoverSectors];
-                for (int i = 0; i < CoverSectors; i++) sectors[i] = new MeshBatch();
+                var sectors = new List<Matrix4x4>[CoverSectors];
+                for (int i = 0; i < CoverSectors; i++) sectors[i] = new List<Matrix4x4>();
                 foreach (var (foot, bearing, scale) in CoverSpots(stands[s], height, density))
                 {
                     int sector = Math.Clamp((int)(bearing / 360f * CoverSectors), 0, CoverSectors - 1);
-                    sectors[sector].Add(mesh, ScenePlacement.Tilted(foot, noise.Range(0f, 360f), 0f, new Vector3(scale)));
+                    sectors[sector].Add(ScenePlacement.Tilted(foot, noise.Range(0f, 360f), 0f, new Vector3(scale)));
                 }
                 for (int i = 0; i < CoverSectors; i++)
                 {
-                    if (sectors[i].vertexCount == 0) continue;
+                    if (sectors[i].Count == 0) continue;
                     var go = new GameObject($"{kind} cover {s + 1}.{i + 1}", parent) { tag = "sceneobj" };
-                    go.AddComponent<MeshFilter>().mesh = sectors[i].Build(go.name);
-                    go.AddComponent<MeshRenderer>().sharedMaterial = material;
+                    var copies = go.AddComponent<MeshInstances>();
+                    copies.mesh = mesh;
+                    copies.sharedMaterial = material;
+                    copies.transforms = sectors[i].ToArray();
                 }
             }
         }

@@ -23,20 +23,11 @@ internal sealed class MeshBatch
     /// </summary>
     public void Add(Mesh part, Matrix4x4 placement, Func<Vector3, float, Color> paint)
     {
-        float bottom = part.bounds.min.Y, span = MathF.Max(part.bounds.size.Y, 1e-5f);
-        Add(part, placement, (i, placed) => paint(placed, (part.vertices[i].Y - bottom) / span));
-    }
-
-    /// <summary>Adds a copy of <paramref name="part"/> placed by <paramref name="placement"/>, in the part's own vertex colours.</summary>
-    public void Add(Mesh part, Matrix4x4 placement) =>
-        Add(part, placement, (i, _) => part.colors.Length > 0 ? part.colors[i] : Color.white);
-
-    void Add(Mesh part, Matrix4x4 placement, Func<int, Vector3, Color> paint)
-    {
         int start = vertices.Count;
         // Normals go through the inverse transpose, so squashed spheres still light correctly.
         Matrix4x4.Invert(placement, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
+        float bottom = part.bounds.min.Y, span = MathF.Max(part.bounds.size.Y, 1e-5f);
         var source = part.vertices;
         var sourceNormals = part.normals;
         for (int i = 0; i < source.Length; i++)
@@ -44,7 +35,7 @@ internal sealed class MeshBatch
             var placed = Vector3.Transform(source[i], placement);
             vertices.Add(placed);
             normals.Add(Vector3.TransformNormal(sourceNormals[i], normalMatrix).normalized);
-            colors.Add(paint(i, placed));
+            colors.Add(paint(placed, (source[i].Y - bottom) / span));
         }
         foreach (int index in part.triangles) triangles.Add(start + index);
     }

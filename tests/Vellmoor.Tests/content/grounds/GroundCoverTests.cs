@@ -11,39 +11,31 @@ public class GroundCoverTests
         var eyes = visit.standPoints.Select(s => s.position).ToArray();
         var near = new int[eyes.Length];
         var terrain = visit.terrain;
-        var cover = MeshRenderer.activeRenderers.Where(r => r.gameObject.name.Contains(" cover ", StringComparison.Ordinal)).ToList();
-        Assert.NotEmpty(cover);
-        foreach (var renderer in cover)
+        foreach (var set in MeshInstances.active)
         {
-            Assert.Equal("sceneobj", renderer.gameObject.tag);
-            var toWorld = renderer.transform.localToWorldMatrix;
-            foreach (var vertex in renderer.GetComponent<MeshFilter>()!.mesh!.vertices)
+            Assert.Equal("sceneobj", set.gameObject.tag);
+            float meshTop = set.mesh!.bounds.max.Y;
+            foreach (var m in set.transforms)
             {
-                var at = Vector3.Transform(vertex, toWorld);
-                int stand = Enumerable.Range(0, eyes.Length).MinBy(i => Flat(at - eyes[i]).Length());
+                var foot = m.Translation;
+                float top = foot.Y + new Vector3(m.M11, m.M12, m.M13).Length() * meshTop;
+                int stand = Enumerable.Range(0, eyes.Length).MinBy(i => Flat(foot - eyes[i]).Length());
                 var eye = eyes[stand];
-                var away = Flat(at - eye);
+                var away = Flat(foot - eye);
                 float distance = away.Length();
-                // A blade leans and stands a little off its tuft's foot, so its tip may reach this far into the clearing.
-                Assert.True(distance >= GroundPlanting.CoverClearing - BladeReach, $"cover at {at} grows {distance:0.0} from stand point {stand + 1}");
+                Assert.True(distance >= GroundPlanting.CoverClearing, $"a tuft at {foot} grows {distance:0.0} from stand point {stand + 1}");
                 if (distance < GroundPlanting.CoverReach) near[stand]++;
-                // Tufts whose foot stands nearer than the nearest animal keep below the sight line; a blade of one just
-                // outside may lean back over the line, where it hides nothing nearer than the animal.
-                if (distance >= GroundPlanting.NearestAnimal - BladeReach) continue;
+                if (distance >= GroundPlanting.NearestAnimal) continue;
                 // The sight line from the eye to the ground under the nearest animal in this direction.
                 var feet = eye + away / distance * GroundPlanting.NearestAnimal;
                 feet.Y = terrain.SampleHeight(feet);
                 float line = eye.Y + (feet.Y - eye.Y) * distance / GroundPlanting.NearestAnimal;
-                Assert.True(at.Y <= line + 1e-3f, $"cover at {at} ({distance:0.00} m out) rises over the sight line at {line:0.00} from stand point {stand + 1}");
+                Assert.True(top <= line + 1e-3f, $"a tuft at {foot}, top {top:0.00}, rises over the sight line at {line:0.00} from stand point {stand + 1}");
             }
         }
-        // A tuft has at most five blades: this many vertices are at least 300 tufts.
-        int tufts300 = 300 * 5 * Parts.Blade.vertexCount;
         for (int i = 0; i < eyes.Length; i++)
-            Assert.True(near[i] >= tufts300, $"stand point {i + 1} has only {near[i]} cover vertices within {GroundPlanting.CoverReach} m, fewer than 300 tufts");
+            Assert.True(near[i] >= 300, $"stand point {i + 1} has only {near[i]} tufts within {GroundPlanting.CoverReach} m");
     }
-
-    const float BladeReach = 0.6f;
 
     static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }
