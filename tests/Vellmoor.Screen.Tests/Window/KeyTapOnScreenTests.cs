@@ -28,6 +28,7 @@ public sealed class KeyTapOnScreenTests
             Assert.True(open.Wait(TimeSpan.FromSeconds(60)), "the settings page did not open within 60 s:\n" + string.Join("\n", output));
             Tap(screen, "Escape");
             Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), "the game stayed on the settings page after Esc was tapped:\n" + string.Join("\n", output));
+            // Waiting without a limit lets the last lines of output arrive.
             game.WaitForExit();
             Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}\n{string.Join("\n", output)}\n{errors.Result}");
             Assert.Contains(output, l => l.Contains(EscapeTapCheck.BackLine));
