@@ -29,7 +29,11 @@ public sealed class KeyMapTests
     public void Keys_are_read_from_the_key_of_the_same_meaning(KeyCode key, KeyboardKey raylib)
     {
         Assert.Contains((key, raylib), KeyMap.Pairs);
+        Assert.Equal((key, raylib), KeyMap.Pairs[KeyMap.IndexOf(raylib)]);
     }
+
+    [Fact]
+    public void A_raylib_key_the_engine_does_not_read_has_no_place() => Assert.Equal(-1, KeyMap.IndexOf(KeyboardKey.CapsLock));
 }
 
 public sealed class GamepadMapTests

@@ -32,6 +32,7 @@ internal static class CheckScenes
         WeaponStoreCheck.Register();
         SceneManager.Register(CrossCheck.SceneName, CrossCheck.Build);
         FocusCheck.Register();
+        EscapeTapCheck.Register();
         SceneManager.Register(QuitCheck.SceneName, () => new GameObject(QuitCheck.SceneName).AddComponent<QuitCheck>());
     }
 }

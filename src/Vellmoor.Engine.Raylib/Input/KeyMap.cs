@@ -7,6 +7,11 @@ internal static class KeyMap
 {
     internal static readonly (KeyCode key, KeyboardKey raylib)[] Pairs = BuildPairs();
 
+    static readonly Dictionary<KeyboardKey, int> indexByRaylib = Pairs.Select((pair, i) => (pair.raylib, i)).ToDictionary();
+
+    /// <summary>Where the raylib key sits in <see cref="Pairs"/>, or −1 for a key the engine does not read.</summary>
+    internal static int IndexOf(KeyboardKey raylib) => indexByRaylib.GetValueOrDefault(raylib, -1);
+
     static (KeyCode, KeyboardKey)[] BuildPairs()
     {
         var pairs = new List<(KeyCode, KeyboardKey)>

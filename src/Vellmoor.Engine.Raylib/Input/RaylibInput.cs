@@ -12,6 +12,10 @@ public sealed class RaylibInput : IInputSource
 {
     static readonly MouseButton[] buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
     const int FirstGamepad = 0;
+    static readonly int Backspace = KeyMap.IndexOf(KeyboardKey.Backspace);
+    static readonly int Enter = KeyMap.IndexOf(KeyboardKey.Enter);
+    static readonly int KeypadEnter = KeyMap.IndexOf(KeyboardKey.KpEnter);
+    readonly KeyTaps taps = new(KeyMap.Pairs.Length);
 
     public void Sample(InputSample sample)
     {
@@ -22,17 +26,32 @@ public sealed class RaylibInput : IInputSource
         // GLFW on the desktop has no touch screen; raylib's touch points there only mirror the mouse.
         sample.touchSupported = false;
 
-        foreach (var (key, raylib) in KeyMap.Pairs) sample.SetKey(key, Raylib.IsKeyDown(raylib));
+        SampleKeys(sample);
         SampleGamepad(sample);
 
-        if (Pressed(KeyboardKey.Backspace)) sample.Type('\b');
-        if (Pressed(KeyboardKey.Enter) || Pressed(KeyboardKey.KpEnter)) sample.Type('\n');
+        Type(sample, '\b', taps.Presses(Backspace) + Repeat(KeyboardKey.Backspace));
+        Type(sample, '\n', taps.Presses(Enter) + taps.Presses(KeypadEnter) + Repeat(KeyboardKey.Enter) + Repeat(KeyboardKey.KpEnter));
         Span<char> chars = stackalloc char[2];
         for (int codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
         {
             if (!Rune.IsValid(codepoint)) continue;
             int length = new Rune(codepoint).EncodeToUtf16(chars);
             for (int i = 0; i < length; i++) sample.Type(chars[i]);
+        }
+    }
+
+    void SampleKeys(InputSample sample)
+    {
+        taps.BeginFrame();
+        for (int raylib = Raylib.GetKeyPressed(); raylib != 0; raylib = Raylib.GetKeyPressed())
+        {
+            int key = KeyMap.IndexOf((KeyboardKey)raylib);
+            if (key >= 0) taps.Press(key);
+        }
+        for (int i = 0; i < KeyMap.Pairs.Length; i++)
+        {
+            var (key, raylib) = KeyMap.Pairs[i];
+            sample.SetKey(key, taps.Held(i, Raylib.IsKeyDown(raylib)));
         }
     }
 
@@ -45,5 +64,10 @@ public sealed class RaylibInput : IInputSource
             sample.SetGamepadAxis(axis, GamepadMap.FromRaylib(axis, Raylib.GetGamepadAxisMovement(FirstGamepad, raylib)));
     }
 
-    static bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
+    static int Repeat(KeyboardKey key) => Raylib.IsKeyPressedRepeat(key) ? 1 : 0;
+
+    static void Type(InputSample sample, char c, int times)
+    {
+        for (int i = 0; i < times; i++) sample.Type(c);
+    }
 }
