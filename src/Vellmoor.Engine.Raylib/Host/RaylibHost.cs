@@ -145,10 +145,14 @@ public sealed class RaylibHost : IDisposable
         Raylib.SetTargetFPS(rate > 0 ? rate : 0);
     }
 
+    /// <summary>
+    /// F11 or Alt+Enter toggles fullscreen. Read from the last frame's input, before the next frame is drawn, so a key
+    /// tapped within one frame counts here as it does for the game.
+    /// </summary>
     void HandleWindowKeys()
     {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        bool alt = Input.GetKey(KeyCode.LeftAlt) || Input.GetKey(KeyCode.RightAlt);
+        if (Input.GetKeyDown(KeyCode.F11) || (alt && Input.GetKeyDown(KeyCode.Return)))
             ToggleFullscreen();
     }
 
