@@ -12,12 +12,14 @@ static class WorldReset
     [ModuleInitializer]
     internal static void GiveTheDeviceClockBackForEachWorld() => TestHost.NewWorld += () => LocalClock.Use(null);
 
-    // The control settings in use are read again from each world's config folder, which starts without a file.
+    // The control settings in use are read again from each world's config folder, which starts without a file; held
+    // buttons and keys are forgotten, since a new world counts its frames from the start again.
     [ModuleInitializer]
     internal static void ForgetTheControlSettingsForEachWorld() => TestHost.NewWorld += () =>
     {
         ControlSettingsFile.Reset();
         BattleControls.Reset();
+        NavigationInput.Reset();
         if (File.Exists(ControlSettingsFile.Path)) File.Delete(ControlSettingsFile.Path);
     };
 }

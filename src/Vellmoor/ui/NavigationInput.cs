@@ -76,4 +76,12 @@ public static class NavigationInput
     }
 
     static bool Alt() => Input.GetKey(KeyCode.LeftAlt) || Input.GetKey(KeyCode.RightAlt);
+
+    /// <summary>A fresh world: its frames count from the start again, so no move is held from an earlier one.</summary>
+    internal static void Reset()
+    {
+        frame = -1;
+        Array.Fill(heldFor, float.NegativeInfinity);
+        Array.Clear(moved);
+    }
 }
