@@ -14,7 +14,7 @@ public static partial class BattleSuite
     /// </summary>
     internal sealed class MenuGame : IDisposable
     {
-        readonly string folder = Directory.CreateTempSubdirectory("vellmoor-bench-battle").FullName;
+        readonly GameFolder folder;
         readonly Finger finger = new();
         readonly Stopwatch clock = Stopwatch.StartNew();
         double lastFrame;
@@ -29,12 +29,7 @@ public static partial class BattleSuite
         /// <param name="completed">Levels already won in the record, so the list may be moved over them.</param>
         public MenuGame(int completed, int seed)
         {
-            Random.InitState(seed);
-            Application.SetPersistentDataPath(folder);
-            Resources.UnloadUnusedAssets();
-            MyData.Reset();
-            GameStart.Register();
-            MyData.InitMyData();
+            folder = new GameFolder("vellmoor-bench-battle", seed);
             SaveData.Instance.SetCompleteLevel(completed);
             host = new RaylibHost(new HostOptions { width = Width, height = Height, antiAliasing = BenchAntiAliasing() }, loop);
             Raylib_cs.Raylib.SetTargetFPS(0);
@@ -136,10 +131,7 @@ public static partial class BattleSuite
         {
             host.Dispose();
             Input.source = null;
-            Application.SetPersistentDataPath(null);
-            Directory.Delete(folder, true);
-            Resources.UnloadUnusedAssets();
-            MyData.Reset();
+            folder.Dispose();
         }
     }
 }

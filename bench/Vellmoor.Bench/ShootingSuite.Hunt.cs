@@ -18,7 +18,7 @@ public static partial class ShootingSuite
         /// <summary>Health an animal is given before each shot, so every shot wounds and none ends the hunt.</summary>
         public const int Sturdy = 1_000_000;
 
-        readonly string folder = Directory.CreateTempSubdirectory("vellmoor-bench-shooting").FullName;
+        readonly GameFolder folder;
         readonly Finger finger = new();
         readonly List<GroundAniBase> animals = new();
         Transform? rig, arms;
@@ -35,12 +35,7 @@ public static partial class ShootingSuite
         /// <summary>Level <paramref name="level"/> with gun <paramref name="gun"/>, stepped until the gun has the view.</summary>
         public BenchHunt(int level, int gun, int seed, HostOptions? window = null)
         {
-            Random.InitState(seed);
-            Application.SetPersistentDataPath(folder);
-            Resources.UnloadUnusedAssets();
-            MyData.Reset();
-            GameStart.Register();
-            MyData.InitMyData();
+            folder = new GameFolder("vellmoor-bench-shooting", seed);
             alarmRadius = MyData.GetMyWeaponDataByID(gun)?.influenceLength ?? throw new InvalidOperationException($"gun {gun} is not in the weapon table");
             if (window != null)
             {
@@ -280,10 +275,7 @@ public static partial class ShootingSuite
         {
             host?.Dispose();
             Input.source = null;
-            Application.SetPersistentDataPath(null);
-            Directory.Delete(folder, true);
-            Resources.UnloadUnusedAssets();
-            MyData.Reset();
+            folder.Dispose();
         }
     }
 }
