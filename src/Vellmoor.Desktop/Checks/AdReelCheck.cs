@@ -12,31 +12,18 @@ internal static class AdReelCheck
     internal const string SceneName = "check-ad-reel";
     const int Level = 3, OpenFrame = 40;
 
-    internal static void Register()
-    {
-        foreach (var (ending, language) in new[] { ("", SystemLanguage.English), ("-chinese", SystemLanguage.Chinese) })
-            SceneManager.Register(SceneName + ending, () =>
-            {
-                var driver = new GameObject(SceneName).AddComponent<Driver>();
-                driver.language = language;
-                EngineObject.DontDestroyOnLoad(driver.gameObject);
-            });
-    }
+    // Registered as "check-ad" + "-reel", so the scenes are "check-ad-reel" and "check-ad-reel-chinese".
+    internal static void Register() =>
+        LiveCheck.Register<Driver>("check-ad", ["reel"], [("", SystemLanguage.English), ("-chinese", SystemLanguage.Chinese)]);
 
-    sealed class Driver : MonoBehaviour
+    sealed class Driver : CheckDriver
     {
-        internal SystemLanguage language;
         int frame;
 
         protected override void Update()
         {
             frame++;
-            if (frame == 1)
-            {
-                SaveManager.donsave = true;
-                SaveData.Instance.language = language;
-                SceneManager.LoadScene(MainScene.Name);
-            }
+            if (frame == 1) LoadTheMenu();
             else if (frame == 2)
             {
                 var record = MyData.GetSceneDataByID(Level);
