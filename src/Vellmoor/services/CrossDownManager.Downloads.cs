@@ -148,12 +148,8 @@ public sealed partial class CrossDownManager
         });
     }
 
-    /// <summary>Only https leaves the machine; plain http is for a server on this machine alone.</summary>
     static Uri? DownloadAddress(string url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var address) &&
-        (address.Scheme == Uri.UriSchemeHttps || (address.Scheme == Uri.UriSchemeHttp && address.IsLoopback))
-            ? address
-            : null;
+        Uri.TryCreate(url, UriKind.Absolute, out var address) && ServerAddress.MayBeAsked(address) ? address : null;
 
     void WaitForBackground(TimeSpan longest)
     {

@@ -33,7 +33,7 @@ internal static class ServerAddress
 
         if (!Uri.TryCreate(text, UriKind.Absolute, out var address) || (address.Scheme != Uri.UriSchemeHttps && address.Scheme != Uri.UriSchemeHttp))
             return Refused($"{where} is not an http or https address: {text}");
-        if (address.Scheme == Uri.UriSchemeHttp && !address.IsLoopback)
+        if (!MayBeAsked(address))
             return Refused($"{where} must be an https address; plain http is only for this machine (127.0.0.1, ::1, localhost): {text}");
         if (address.UserInfo.Length > 0)
             return Refused($"{where} must not hold a user name or password");
@@ -41,6 +41,10 @@ internal static class ServerAddress
             return Refused($"{where} must end in \"{requiredEnding}\": {text}");
         return address;
     }
+
+    /// <summary>Only https leaves the machine; plain http is for a server on this machine alone.</summary>
+    internal static bool MayBeAsked(Uri address) =>
+        address.Scheme == Uri.UriSchemeHttps || (address.Scheme == Uri.UriSchemeHttp && address.IsLoopback);
 
     static Uri? Refused(string problem)
     {
